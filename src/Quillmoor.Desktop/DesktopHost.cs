@@ -19,6 +19,7 @@ internal sealed class DesktopHost : Game
     private readonly string _dataDir;
     private readonly bool _offscreen;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Action<string> _savePicture;
     private Renderer? _renderer;
     private KeyboardState _previousKeys;
     private long _lastFrameTicks;
@@ -31,6 +32,7 @@ internal sealed class DesktopHost : Game
         _settings = settings;
         _dataDir = dataDir;
         _offscreen = offscreen;
+        _savePicture = SavePicture;
         _windowedWidth = settings.Width;
         _windowedHeight = settings.Height;
         _graphics = new GraphicsDeviceManager(this)
@@ -71,7 +73,7 @@ internal sealed class DesktopHost : Game
 
         HandleHostKeys();
         _renderer!.FeedInput(IsActive && !_offscreen);
-        _driver.Frame(_driver.Delta(real), SavePicture);
+        _driver.Frame(_driver.Delta(real), _savePicture);
         if (_driver.Finished) Exit();
     }
 
@@ -110,6 +112,7 @@ internal sealed class DesktopHost : Game
 
     private void SavePicture(string file, int width, int height)
     {
+        _driver.Probe.SkipFrame();
         string full = Path.GetFullPath(file);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

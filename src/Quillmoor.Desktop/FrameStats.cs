@@ -67,14 +67,19 @@ internal sealed class FrameStats
         private long _allocStart;
         private long _sleptTicks;
 
+        private bool _skip;
+
         public void AddSleep(long ticks) => _sleptTicks += ticks;
+
+        /// <summary>Leaves this frame out (a screenshot's encoding is not the game's cost).</summary>
+        public void SkipFrame() => _skip = true;
 
         /// <summary>Closes the previous frame (if any) into <paramref name="stats"/> and opens the next.</summary>
         public void BeginFrame(FrameStats? stats, long drawCallsOfPreviousFrame)
         {
             long now = _clock.ElapsedTicks;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
-            if (_frameStart >= 0 && stats != null)
+            if (_frameStart >= 0 && stats != null && !_skip)
             {
                 double ms = (now - _frameStart - _sleptTicks) * 1000.0 / Stopwatch.Frequency;
                 stats.Record(ms, drawCallsOfPreviousFrame, alloc - _allocStart);
@@ -82,6 +87,7 @@ internal sealed class FrameStats
             _frameStart = now;
             _allocStart = alloc;
             _sleptTicks = 0;
+            _skip = false;
         }
     }
 }
