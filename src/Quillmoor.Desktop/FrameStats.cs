@@ -11,7 +11,7 @@ internal sealed class FrameStats
     private const double BinMs = 0.01;
     private readonly int[] _bins = new int[100_000]; // 0..1000 ms in 0.01 ms steps; slower frames land in the last bin
     private readonly int[] _warmBins = new int[100_000];
-    private long _frames, _warmFrames;
+    private long _frames, _warmFrames, _skipped;
     private long _drawCalls, _warmDrawCalls;
     private long _allocated, _warmAllocated;
 
@@ -32,7 +32,9 @@ internal sealed class FrameStats
         _allocated += allocatedBytes;
     }
 
-    public long Frames => _frames;
+    public long Frames => _frames + _skipped;
+
+    public void RecordSkipped() => _skipped++;
 
     public string Summary()
     {
@@ -44,7 +46,7 @@ internal sealed class FrameStats
         double calls = (double)(_drawCalls + (useAll ? _warmDrawCalls : 0)) / n;
         double bytes = (double)(_allocated + (useAll ? _warmAllocated : 0)) / n;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {_frames}, frame ms median {median:0.00}, p95 {p95:0.00}, draw calls/frame {calls:0.0}, managed bytes allocated/frame {bytes:0}");
+            $"stats: frames {_frames + _skipped}, frame ms median {median:0.00}, p95 {p95:0.00}, draw calls/frame {calls:0.0}, managed bytes allocated/frame {bytes:0}");
     }
 
     private double Percentile(double q, bool includeWarmup, long n)
@@ -79,7 +81,8 @@ internal sealed class FrameStats
         {
             long now = _clock.ElapsedTicks;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
-            if (_frameStart >= 0 && stats != null && !_skip)
+            if (_frameStart >= 0 && stats != null && _skip) stats.RecordSkipped();
+            else if (_frameStart >= 0 && stats != null)
             {
                 double ms = (now - _frameStart - _sleptTicks) * 1000.0 / Stopwatch.Frequency;
                 stats.Record(ms, drawCallsOfPreviousFrame, alloc - _allocStart);
