@@ -22,8 +22,8 @@ public sealed class GameApp : IDisposable
     /// <summary>The folder of the shipped content (data, fonts, art).</summary>
     public string ContentRoot { get; }
 
-    /// <summary>Every sprite the renderer can draw.</summary>
-    public SpriteLibrary Sprites { get; } = new();
+    /// <summary>Every sprite the renderer can draw (the engine's graphics module holds the same library).</summary>
+    public SpriteLibrary Sprites => Engine.Graphics.Library!;
 
     /// <summary>Starts the game. <paramref name="firstScene"/> overrides the scene it opens with (tests).</summary>
     public static GameApp Boot(EngineServices services, string contentRoot, string? firstScene = FirstScene)
@@ -32,6 +32,7 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(engine, contentRoot);
         try
         {
+            engine.Graphics.Library = new SpriteLibrary();
             RegisterScenes(app);
             if (firstScene != null) engine.Scenes.LoadSceneNow(firstScene);
             return app;
