@@ -19,6 +19,9 @@ public sealed class GameApp : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The designer data, loaded and checked at boot.</summary>
+    public ContentDb Content { get; private set; } = null!;
+
     /// <summary>The folder of the shipped content (data, fonts, art).</summary>
     public string ContentRoot { get; }
 
@@ -33,13 +36,16 @@ public sealed class GameApp : IDisposable
         try
         {
             engine.Graphics.Library = new SpriteLibrary();
+            var names = new ContentNames(engine.Graphics.Library.Has, services.Audio.HasClip);
+            app.Content = ContentDb.Load(new ContentLoader(contentRoot, names));
+            app.Content.Install();
             RegisterScenes(app);
             if (firstScene != null) engine.Scenes.LoadSceneNow(firstScene);
             return app;
         }
         catch
         {
-            engine.Dispose();
+            app.Dispose();
             throw;
         }
     }
@@ -50,5 +56,9 @@ public sealed class GameApp : IDisposable
         scenes.Register(FirstScene, SampleScene.Build);
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Content?.Dispose();
+    }
 }
