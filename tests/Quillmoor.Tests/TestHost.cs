@@ -4,7 +4,6 @@ using Quillmoor.Platform.Automation;
 using Quillmoor.Platform.Services;
 
 // Every engine is a singleton (Engine._ and the game's managers), so tests that boot one cannot overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Quillmoor.Tests;
 
