@@ -1,6 +1,6 @@
 namespace Quillmoor;
 
-// Random covers the warrior, archer and magician towers.
+// Random is any attacking tower on a board (warrior, archer or magician).
 public enum TowerType
 {
     Random = 0,
