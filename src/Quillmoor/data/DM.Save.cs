@@ -20,11 +20,10 @@ public sealed partial class DM
         if (InvSOTemplate.InvArr.Length == ALL_INV_CNT)
         {
             var arr = DB.InvItemDBList.ToArray();
-            string backup = _json.Write(new InvItemBackUpDB { InvArrCnt = arr.Length, InvArr = arr });
-            ok &= TrySave(() => s.Files.WriteAllText(BACKUP_FILE, backup), "writing the inventory backup");
+            ok &= TrySave(() => s.Files.WriteAllText(BACKUP_FILE, _json.Write(new InvItemBackUpDB { InvArrCnt = arr.Length, InvArr = arr })),
+                "writing the inventory backup");
         }
-        string text = _json.Write(DB);
-        ok &= TrySave(() => s.Prefs.SetString(DB_KEY, text), "writing the save");
+        ok &= TrySave(() => s.Prefs.SetString(DB_KEY, _json.Write(DB)), "writing the save");
         if (ok) _saveFailureShown = false;
     }
 
@@ -54,7 +53,8 @@ public sealed partial class DM
             write();
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        // A record that cannot be written (a value JSON cannot hold) fails like a full disk: nothing is overwritten.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             if (_saveFailureShown) return false;
             _saveFailureShown = true;

@@ -130,7 +130,7 @@ public sealed partial class DM : Component
         else if (RwdItemDt == null)
             RwdItemDt = RewardItemSO.Load(Path.Combine(ContentFiles.FindDirectory(), "rewards.json"), Items);
         InvSOTemplate = Items.CreateTemplate();
-        _json = new SaveJson(Items.FindById);
+        _json = Items.SaveJson;
     }
 
     private static SkillTreeData[] EmptyBranch() =>

@@ -19,7 +19,7 @@ public sealed class SaveJson
             NewLine = "\n",
             // Korean names stay readable in the file; markup-sensitive characters are still escaped.
             Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-            Converters = { new StrictEnumConverterFactory(), new ItemRefConverter(findItem) },
+            Converters = { new StrictEnumConverterFactory(), new FiniteFloatConverter(), new ItemRefConverter(findItem) },
         };
     }
 
@@ -66,6 +66,19 @@ public sealed class SaveJson
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             writer.WriteNumberValue(Convert.ToInt32(value));
+    }
+
+    // JSON numbers beyond float range read as infinity, which could then never be written back.
+    private sealed class FiniteFloatConverter : JsonConverter<float>
+    {
+        public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            float v = reader.GetSingle();
+            return float.IsFinite(v) ? v : throw new JsonException("A number is out of the float range.");
+        }
+
+        public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) =>
+            writer.WriteNumberValue(value);
     }
 
     // A definition reference that does not resolve reads as missing, so the inventory repair applies.

@@ -15,6 +15,7 @@ public sealed class ItemCatalog
     private readonly Dictionary<int, ItemSO> _byId = new();
     private readonly Dictionary<string, ItemSO> _byName = new(StringComparer.Ordinal);
     private readonly InventoryItem[] _template;
+    private SaveJson? _saveJson;
 
     private ItemCatalog(ItemSO[] inventoryItems, ItemSO[] noShowItems, InventoryItem[] template)
     {
@@ -39,6 +40,10 @@ public sealed class ItemCatalog
 
     public ItemSO Get(string assetName) =>
         Find(assetName) ?? throw new KeyNotFoundException($"No item definition named \"{assetName}\".");
+
+    // The save's JSON form, whose item references resolve against this catalogue. Built once: the
+    // serializer's type metadata is costly to create.
+    public SaveJson SaveJson => _saveJson ??= new SaveJson(FindById);
 
     // A fresh template container; its entries are copies, so callers may change them.
     public InventorySO CreateTemplate() => new() { InvArr = _template.Select(e => e.DeepCopy()).ToArray() };
