@@ -15,6 +15,8 @@ public static class ArtKit
         ArtTowers.Make(book);
         ArtEnemies.Make(book);
         ArtBosses.Make(book);
+        ArtEffects.Make(book);
+        ArtMissiles.Make(book);
         return book;
     }
 
