@@ -107,6 +107,12 @@ internal sealed partial class TweenCore
             return Alive;
         }
         Evaluate(Position, before);
+        if (Loops < 0 && OwnDuration > 0 && Position >= 2 * OwnDuration)
+        {
+            // Endless loops drop whole pairs of passes so the clock keeps its precision (and yoyo parity) for hours.
+            float pair = 2 * OwnDuration;
+            Position -= MathF.Floor(Position / pair) * pair;
+        }
         Call(OnUpdate);
         return Alive;
     }
