@@ -6,6 +6,8 @@ using Quillmoor.Tests.UI;
 
 namespace Quillmoor.Tests.Tweening;
 
+using UI = Quillmoor.Platform.UI.UI;
+
 [Collection("Engine")]
 public class TweenTests
 {
@@ -18,7 +20,7 @@ public class TweenTests
     {
         using var ui = new UiEngine();
         var world = new GameObject("Enemy");
-        var panel = Platform.UI.UI.CreateImage("Popup", ui.Root, null, Vector2.Zero, new Vector2(10, 10));
+        var panel = UI.CreateImage("Popup", ui.Root, null, Vector2.Zero, new Vector2(10, 10));
         world.transform.DOLocalMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
         panel.DOFade(0f, 1f).SetEase(Ease.Linear);
         ui.Engine.Time.timeScale = 0;
@@ -205,7 +207,7 @@ public class TweenTests
     public void From_plays_towards_the_current_value()
     {
         using var ui = new UiEngine();
-        var img = Platform.UI.UI.CreateImage("Fill", ui.Root, null, Vector2.Zero, Vector2.One);
+        var img = UI.CreateImage("Fill", ui.Root, null, Vector2.Zero, Vector2.One);
         img.type = ImageType.Filled;
         img.fillAmount = 0.8f;
         img.DOFillAmount(0f, 1f).SetEase(Ease.Linear).From();

@@ -4,6 +4,7 @@ using Quillmoor.Platform.UI;
 namespace Quillmoor.Tests.UI;
 
 using UI = Quillmoor.Platform.UI.UI;
+using Color = global::Quillmoor.Platform.Color;
 
 /// <summary>Layout under the headless measurer: Latin 0.5 em, space 0.3 em, Hangul 1 em, lines 1.2 em.</summary>
 [Collection("Engine")]
@@ -102,13 +103,13 @@ public class TextLayoutTests
     {
         using var ui = new UiEngine();
         var t = Make(ui, "<color=red>r</color>w", 100, 50);
-        t.color = new Platform.Color(1, 1, 1, 0.5f);
+        t.color = new Color(1, 1, 1, 0.5f);
         ui.Root.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
         var items = new List<UIDrawItem>();
         ui.Canvas.CollectGraphics(items);
         var item = Assert.Single(items);
         var ps = t.layout.pieces;
-        Assert.Equal(new Platform.Color(1, 0, 0, 0.25f), ps[0].TintFor(item));
-        Assert.Equal(new Platform.Color(1, 1, 1, 0.25f), ps[1].TintFor(item));
+        Assert.Equal(new Color(1, 0, 0, 0.25f), ps[0].TintFor(item));
+        Assert.Equal(new Color(1, 1, 1, 0.25f), ps[1].TintFor(item));
     }
 }
