@@ -1,3 +1,4 @@
+using Inventory.Model;
 using System.Text.Json.Nodes;
 using Quillmoor.Tests.Data;
 
@@ -45,10 +46,10 @@ public class RewardContentTests
     public void The_boot_loader_links_rewards_to_items_and_the_data_manager_uses_them()
     {
         using var content = ContentDb.Load(new ContentLoader(ContentPaths.Find(), ContentNames.Unchecked),
-            [typeof(Inventory.Model.ItemsFile), typeof(RewardsFile)]);
+            [typeof(ItemsFile), typeof(RewardsFile)]);
         content.Install();
         var (items, rewards) = ItemContent.Current();
-        Assert.Same(content.Get<Inventory.Model.ItemsFile>().Catalog(), items);
+        Assert.Same(content.Get<ItemsFile>().Catalog(), items);
         Assert.Same(items.Get("Weapon_Rare"), rewards.WeaponDatas[1]);
         Assert.Same(content.Get<RewardsFile>().Catalogue(), rewards);
     }
