@@ -65,13 +65,18 @@ public sealed partial class DM : Component
         StartUp();
     }
 
-    protected override void Start() => FlushStartUpMessages();
+    protected override void Start()
+    {
+        if (MessageHub._ is { } hub) hub.Changed += FlushStartUpMessages;
+        FlushStartUpMessages();
+    }
 
     protected override void OnDestroy()
     {
         if (_ != this) return;
         engine.ApplicationPause -= OnAppPause;
         engine.ApplicationQuit -= OnAppQuit;
+        if (MessageHub._ is { } hub) hub.Changed -= FlushStartUpMessages;
         _ownHub?.Dispose();
         _ = null;
     }
