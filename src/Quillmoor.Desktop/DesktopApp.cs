@@ -47,6 +47,12 @@ internal static class DesktopApp
         {
             return RunGame(options, script, dataDir, log);
         }
+        catch (ContentException ex)
+        {
+            // A broken data file is the designer's to fix: the message names the file, entry and field.
+            log.Error($"Quillmoor stopped: {ex.Message}");
+            return 1;
+        }
         catch (Exception ex)
         {
             log.Error($"Quillmoor stopped: {ex}");

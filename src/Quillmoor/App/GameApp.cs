@@ -35,8 +35,9 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(engine, contentRoot);
         try
         {
-            engine.Graphics.Library = new SpriteLibrary();
-            var names = new ContentNames(engine.Graphics.Library.Has, services.Audio.HasClip);
+            engine.Graphics.Library = ArtKit.Build(new ContentLoader(contentRoot, ContentNames.Unchecked));
+            // Sound names join the check once the sound kit renders its clips here at boot.
+            var names = new ContentNames(engine.Graphics.Library.Has, null);
             app.Content = ContentDb.Load(new ContentLoader(contentRoot, names));
             app.Content.Install();
             RegisterScenes(app);

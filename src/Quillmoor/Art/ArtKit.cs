@@ -12,6 +12,11 @@ public static class ArtKit
         SpriteSheet.LoadAll(loader, book);
         ArtTerrain.Make(book);
         ArtRocks.Make(book);
+        ArtTowers.Make(book);
+        ArtEnemies.Make(book);
+        ArtBosses.Make(book);
+        ArtEffects.Make(book);
+        ArtMissiles.Make(book);
         return book;
     }
 
