@@ -94,6 +94,17 @@ public sealed partial class Util : Component
         sprite.material = DefaultMt;
     }
 
+    // Interface images have no materials: the blink is a brief fade of the image instead.
+    public Coroutine Blink(Quillmoor.Platform.UI.Image image) => StartCoroutine(CoBlink(image));
+
+    private static IEnumerator CoBlink(Quillmoor.Platform.UI.Image image)
+    {
+        var original = image.color;
+        image.color = original.WithAlpha(original.a * 0.35f);
+        yield return Time0_1;
+        image.color = original;
+    }
+
     // Up to five stars; levels above five turn yellow stars into crystal ones from the left.
     public static string DrawEquipItemStarTxt(int lv)
     {

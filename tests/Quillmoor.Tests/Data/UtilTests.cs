@@ -131,6 +131,13 @@ public class UtilRoutineTests
         Assert.Equal(Util.DefaultMt, sprite.material);
         Util.SetRedMt(sprite);
         Assert.Equal(Quillmoor.Platform.Graphics.SpriteMaterial.Red, sprite.material);
+
+        var image = new Quillmoor.Platform.GameObject("I").AddComponent<Quillmoor.Platform.UI.Image>();
+        image.color = new Quillmoor.Platform.Color(1, 0.5f, 0.5f, 1);
+        util.Blink(image);
+        Assert.True(image.color.a < 1);
+        w.Step(4);
+        Assert.Equal(new Quillmoor.Platform.Color(1, 0.5f, 0.5f, 1), image.color);
     }
 
     [Fact]
