@@ -25,7 +25,7 @@ internal sealed class RadialFill : IDisposable
         if (fill <= 0) return;
         fill = MathF.Min(fill, 1f);
         // Work in the rectangle's own unit square (u right, v down), then map through the corners.
-        float start = (origin & 3) switch { 0 => MathF.PI / 2, 1 => 0, 2 => -MathF.PI / 2, _ => MathF.PI };
+        float start = (origin & 3) switch { 0 => -MathF.PI / 2, 1 => 0, 2 => MathF.PI / 2, _ => MathF.PI };
         float dir = clockwise ? -1 : 1;
         float sweep = fill * MathF.PI * 2;
         int n = 0;
