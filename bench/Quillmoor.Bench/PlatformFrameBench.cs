@@ -7,7 +7,9 @@ using Quillmoor.Platform.Services;
 namespace Quillmoor.Bench;
 
 /// <summary>One engine frame of a busy scene: 500 objects with Update, 1,000 timed routines (half waiting a
-/// frame, half a shared game-time wait), 200 trigger colliders moving through each other.</summary>
+/// frame, half a shared game-time wait), 200 trigger colliders moving through each other. Also the
+/// occupancy scan of a route search in that scene: one radius-0.4 circle query per cell of a 15 x 7 grid,
+/// with a rock tile map on the wall layer.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PlatformFrameBench
@@ -15,6 +17,7 @@ public class PlatformFrameBench
     private const float Dt = 1f / 40f;
     private Engine _engine = null!;
     private WaitForSeconds _wait = null!;
+    private readonly Collider2D[] _hits = new Collider2D[16];
 
     private sealed class Spinner : Component
     {
@@ -97,6 +100,12 @@ public class PlatformFrameBench
             var s = spinners[i % spinners.Count];
             s.StartCoroutine(i % 2 == 0 ? EveryFrame(s) : Every(_wait, s));
         }
+        var rocks = new GameObject("Walls") { layer = 6 };
+        var map = rocks.AddComponent<Quillmoor.Platform.Tiles.Tilemap>();
+        map.origin = new Vector2(-0.5f, -0.5f);
+        map.cellSwizzle = Quillmoor.Platform.Tiles.CellSwizzle.YX;
+        rocks.AddComponent<Quillmoor.Platform.Tiles.TilemapCollider2D>();
+        for (int i = 0; i < 10; i++) map.SetTile(new Vector3Int(rng.Next(-2, 3), rng.Next(-6, 7)), "Rock");
         for (int i = 0; i < 400; i++) _engine.Step(Dt); // reach steady state: lists and sets at full size
         int exits = 0;
         foreach (var t in group.transform.children)
@@ -107,6 +116,29 @@ public class PlatformFrameBench
 
     [Benchmark]
     public void Frame() => _engine.Step(Dt);
+
+    /// <summary>Every collider overlapping each cell, then a look at their layers.</summary>
+    [Benchmark]
+    public int RouteOccupancyScan() => Scan(Physics2D.AllLayers);
+
+    /// <summary>The same blocked set, asking only for the blocking layers.</summary>
+    [Benchmark]
+    public int RouteOccupancyScanMasked() => Scan(Blocking);
+
+    private const int Blocking = (1 << 6) | (1 << 7) | (1 << 8);
+
+    private int Scan(int mask)
+    {
+        int walls = 0;
+        for (int x = -7; x <= 7; x++)
+        for (int y = -3; y <= 3; y++)
+        {
+            int n = _engine.Physics.OverlapCircleAll(new Vector2(x, y), 0.4f, _hits, mask);
+            for (int k = 0; k < n; k++)
+                if ((Blocking & (1 << _hits[k].layer)) != 0) { walls++; break; }
+        }
+        return walls;
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();

@@ -3,8 +3,11 @@ using System.Numerics;
 namespace Quillmoor.Platform;
 
 /// <summary>2D physics without dynamics: colliders on layers, overlap queries that fill caller buffers, and
-/// trigger enter/exit events computed once per frame after LateUpdate. Results come in registration order
-/// (the order in which colliders were last enabled), so the same scene always answers the same way.</summary>
+/// trigger enter/exit events computed once per frame after LateUpdate (a uniform grid finds the pairs).
+/// Results come in registration order (the order in which colliders were last enabled), so the same scene
+/// always answers the same way. Queries read the transforms as they are at the moment of the call, so a
+/// collider moved or switched off earlier in the frame answers at once; they skip colliders outside the
+/// layer mask before looking at their shapes, so the narrowest mask is also the fastest.</summary>
 public sealed partial class Physics2D : IFrameModule
 {
     /// <summary>A mask of every layer.</summary>
