@@ -6,7 +6,11 @@ internal sealed partial class TweenCore
     {
         public float Start;
         public TweenCore? Tween;
+        public int Version;
         public Action? Callback;
+
+        // A child killed through its own handle is recycled; the stale entry must not drive its next life.
+        public TweenCore? Live => Tween != null && Tween.Version == Version && Tween.Alive ? Tween : null;
     }
 
     private readonly List<SequenceItem> _items = new(0);
@@ -30,7 +34,7 @@ internal sealed partial class TweenCore
         if (child.Loops < 0) child.Loops = 1;
         child.Parent = this;
         child.Playing = false;
-        _items.Add(new SequenceItem { Start = at, Tween = child });
+        _items.Add(new SequenceItem { Start = at, Tween = child, Version = child.Version });
         SortItems();
         SequenceDuration = MathF.Max(SequenceDuration, at + child.Span);
     }
@@ -73,7 +77,7 @@ internal sealed partial class TweenCore
     {
         for (int i = 0; i < _items.Count; i++)
         {
-            var t = _items[i].Tween;
+            var t = _items[i].Live;
             if (t == null) continue;
             t.Parent = null;
             t.Kill();
@@ -88,7 +92,7 @@ internal sealed partial class TweenCore
         // driving the same value the earliest one's start wins.
         for (int i = _items.Count - 1; i >= 0; i--)
         {
-            var c = _items[i].Tween;
+            var c = _items[i].Live;
             if (c == null || !c.Started || c.LastApplied == 0) continue;
             if (s - _items[i].Start - c.Delay >= 0) continue;
             c.Evaluate(0, c.LastApplied);
@@ -103,8 +107,8 @@ internal sealed partial class TweenCore
                 if (forward && s >= item.Start && prev < item.Start) Call(item.Callback);
                 continue;
             }
-            var c = item.Tween!;
-            if (!c.Alive) continue;
+            var c = item.Live;
+            if (c == null) continue;
             float cp = s - item.Start - c.Delay;
             if (cp < 0) continue;
             float total = c.TotalDuration;
@@ -128,7 +132,7 @@ internal sealed partial class TweenCore
     {
         for (int i = _items.Count - 1; i >= 0; i--)
         {
-            var c = _items[i].Tween;
+            var c = _items[i].Live;
             if (c == null) continue;
             if (c.IsSequence) c.RewindSequence();
             else if (c.Started) c.Evaluate(0, -1);

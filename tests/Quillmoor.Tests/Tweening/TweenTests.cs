@@ -204,6 +204,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_step_killed_on_its_own_is_dropped_from_its_sequence()
+    {
+        using var ui = new UiEngine();
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        var step = a.transform.DOLocalMove(new Vector3(10, 0, 0), 1f);
+        ui.Engine.Tweens.Sequence().AppendInterval(0.5f).Append(step);
+        step.Kill();
+        // The freed record is reused at once; the sequence must not drive the new tween.
+        var other = b.transform.DOLocalMove(new Vector3(10, 0, 0), 3f).SetEase(Ease.Linear);
+        ui.Step(31, Dt);
+        Assert.Equal(10f, X(b), 3);
+        Assert.Equal(0f, X(a));
+        Assert.False(other.IsActive());
+    }
+
+    [Fact]
     public void From_plays_towards_the_current_value()
     {
         using var ui = new UiEngine();

@@ -221,7 +221,7 @@ public class EventSystemTests
         ui.Click(Vector2.Zero);
         Assert.Equal(1, ran);
         Assert.Contains(ui.Log.Errors, e => e.Contains("boom"));
-        ui.Log.Errors.Clear();
+        ui.Log.Clear();
     }
 
     private sealed class TapProbe : Component

@@ -13,16 +13,16 @@ public sealed class UiEngine : IDisposable
 {
     public UiEngine()
     {
-        Log = new ListLog();
+        Log = new RecordingLog();
         Engine = new Engine(new EngineServices
         {
             Clock = new FixedUtcClock(new DateTime(2024, 1, 1)),
             Random = new SeededRandom(1),
-            Prefs = new NullPrefs(),
-            Files = new NullFiles(),
+            Prefs = new InMemoryPreferenceStore(),
+            Files = new InMemoryDataFolder(),
             Audio = new SilentAudioBackend(),
-            Web = new NullWeb(),
-            Shell = new NullShell(),
+            Web = new NoWeb(),
+            Shell = new RecordingShell(),
             Log = Log,
         });
         Canvas = UI.CreateCanvas("Canvas");
@@ -30,7 +30,7 @@ public sealed class UiEngine : IDisposable
 
     public Engine Engine { get; }
     public Canvas Canvas { get; }
-    public ListLog Log { get; }
+    public RecordingLog Log { get; }
     public Transform Root => Canvas.transform;
     public EventSystem Events => Engine.EventSystem;
 
@@ -79,45 +79,9 @@ public sealed class UiEngine : IDisposable
         Assert.Empty(Log.Errors);
     }
 
-    public sealed class ListLog : ILog
-    {
-        public List<string> Errors { get; } = new();
-        public void Info(string message) { }
-        public void Warn(string message) { }
-        public void Error(string message) => Errors.Add(message);
-    }
-
-    private sealed class NullPrefs : IPreferenceStore
-    {
-        public bool HasKey(string key) => false;
-        public string GetString(string key, string fallback = "") => fallback;
-        public int GetInt(string key, int fallback = 0) => fallback;
-        public void SetString(string key, string value) { }
-        public void SetInt(string key, int value) { }
-        public void DeleteKey(string key) { }
-        public void DeleteAll() { }
-    }
-
-    private sealed class NullFiles : IDataFolder
-    {
-        public string Root => "";
-        public bool Exists(string name) => false;
-        public string ReadAllText(string name) => throw new FileNotFoundException(name);
-        public void WriteAllText(string name, string text) { }
-        public void WriteAllBytes(string name, byte[] bytes) { }
-        public void Move(string fromName, string toName) { }
-        public void Delete(string name) { }
-    }
-
-    private sealed class NullWeb : IWebClient
+    private sealed class NoWeb : IWebClient
     {
         public Task<string> PostFormAsync(string url, IReadOnlyDictionary<string, string> fields, TimeSpan timeout,
             CancellationToken cancel = default) => Task.FromResult("");
-    }
-
-    private sealed class NullShell : IAppShell
-    {
-        public void OpenUrl(string url) { }
-        public void Quit() { }
     }
 }
