@@ -1,1 +1,6 @@
-namespace Quillmoor.Desktop; static class Program { static void Main() { using var g = new Microsoft.Xna.Framework.Game(); } }
+namespace Quillmoor.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopApp.Run(args);
+}
