@@ -91,8 +91,11 @@ internal static class ArtEnemies
             b.Animate($"{n}_Mine", 4, true, $"{n}_Mine0", $"{n}_Mine1");
             b.Animate($"{n}_Idle", 2, true, $"{n}_Walk0", $"{n}_Walk1");
         }
-        b.Alias("Enemy_Goblin", "Goblin_0_Walk0");
-        b.Animate("Enemy_Goblin_Walk", 6, true, "Goblin_0_Walk0", "Goblin_0_Walk1", "Goblin_0_Walk2", "Goblin_0_Walk1");
+        foreach (var name in new[] { "Enemy_Goblin", "Enemy_Goblin_Stage5" })
+        {
+            b.Alias(name, "Goblin_0_Walk0");
+            b.Animate(name + "_Walk", 6, true, "Goblin_0_Walk0", "Goblin_0_Walk1", "Goblin_0_Walk2", "Goblin_0_Walk1");
+        }
     }
 
     private static void HpBars(ArtBook b)

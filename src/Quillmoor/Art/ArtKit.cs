@@ -21,7 +21,15 @@ public static class ArtKit
         ArtIcons.Make(book);
         ArtMining.Make(book);
         ArtItems.Make(book);
+        ThemeAliases(book);
         return book;
+    }
+
+    private static void ThemeAliases(ArtBook book)
+    {
+        foreach (var (alias, of) in ArtTheme.Aliases)
+            foreach (var name in book.Names.Where(n => n.StartsWith($"Tile_{of}_") || n.StartsWith($"Rock_{of}_")).ToList())
+                book.Alias(name.Replace($"_{of}_", $"_{alias}_"), name);
     }
 
     public static SpriteLibrary Build(ContentLoader loader) => AtlasPacker.Pack(Draw(loader));

@@ -33,6 +33,9 @@ internal static class ArtMissiles
             b.Animate($"Missile_Magic_{lv}_Fly", 10, true, $"Missile_Magic_{lv}", $"Missile_Magic_{lv}_F1");
         }
 
+        b.Alias("Missile_Magic", "Missile_Magic_1");
+        b.Animate("Missile_Magic_Fly", 10, true, "Missile_Magic_1", "Missile_Magic_1_F1");
+
         foreach (var (colour, ramp) in new[] { ("Red", new[] { "cream", "coral", "red", "wine" }), ("Blue", new[] { "ice", "sky", "blue", "navy" }) })
         {
             var names = new List<string>();

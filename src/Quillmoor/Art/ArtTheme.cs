@@ -18,4 +18,8 @@ internal sealed record ArtTheme(int Stage, string Name, string Deep, string Grou
     ];
 
     public static readonly string[] Names = All.Select(t => t.Name).ToArray();
+
+    /// Second names the stage data uses for the same grounds (Tile_Shore_0 is Tile_Sea_0).
+    public static readonly (string alias, string of)[] Aliases =
+        [("Shore", "Sea"), ("Crypt", "Dungeon"), ("Lava", "Hell"), ("Cave", "Mine"), ("Rift", "Void")];
 }
