@@ -52,9 +52,21 @@ internal sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _input = new InputFeeder(driver.App.Engine, Window);
-        Activated += (_, _) => _driver.App.Engine.NotifyApplicationPause(false);
-        Deactivated += (_, _) => _driver.App.Engine.NotifyApplicationPause(true);
+        // Losing focus or being minimised is going to the background, as on a phone; the game saves then.
+        Activated += (_, _) => SetBackground(false);
+        Deactivated += (_, _) => SetBackground(true);
         Exiting += (_, _) => _driver.NotifyQuit();
+    }
+
+    private bool _inBackground;
+
+    private void SetBackground(bool background)
+    {
+        if (_offscreen || background == _inBackground) return;
+        _inBackground = background;
+        var engine = _driver.App.Engine;
+        engine.Log.Info(background ? "The window went to the background." : "The window came back.");
+        engine.NotifyApplicationPause(background);
     }
 
     public Renderer Renderer => _renderer ?? throw new InvalidOperationException("The renderer is not loaded yet.");
