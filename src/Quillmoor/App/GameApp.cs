@@ -9,7 +9,7 @@ namespace Quillmoor;
 public sealed class GameApp : IDisposable
 {
     /// <summary>The scene the app opens with.</summary>
-    public const string FirstScene = "Sample";
+    public const string FirstScene = HomeScene.Name;
 
     private GameApp(Engine engine, string contentRoot)
     {
@@ -60,7 +60,8 @@ public sealed class GameApp : IDisposable
     private static void RegisterScenes(GameApp app)
     {
         var scenes = app.Engine.Scenes;
-        scenes.Register(FirstScene, SampleScene.Build);
+        scenes.Register(HomeScene.Name, HomeScene.Build);
+        scenes.Register("Sample", SampleScene.Build);
     }
 
     public void Dispose()
