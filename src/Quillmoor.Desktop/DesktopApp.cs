@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Automation;
 using Quillmoor.Platform.Services;
@@ -89,6 +90,14 @@ internal static class DesktopApp
         var host = new ScreenshotHost();
         var runner = script == null ? null : new ScriptRunner(script, new GameDriver(engine), host, Console.Out);
         var driver = new FrameDriver(app, options, runner);
+        // Ctrl+C and a polite kill take the normal quit path (the game saves on it) instead of cutting it short.
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        void OnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            engine.RequestQuit();
+        }
 
         if (!needsPicture)
         {

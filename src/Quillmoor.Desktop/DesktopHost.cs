@@ -25,6 +25,7 @@ internal sealed class DesktopHost : Game
     private KeyboardState _previousKeys;
     private long _lastFrameTicks;
     private bool _applyingSize;
+    private bool _fullscreen;
     private int _windowedWidth, _windowedHeight;
 
     public DesktopHost(FrameDriver driver, WindowSettings settings, string dataDir, bool offscreen)
@@ -43,7 +44,6 @@ internal sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = false,
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
-            IsFullScreen = !offscreen && settings.Fullscreen,
         };
         // The game paces itself from its own frame-rate target; MonoGame's fixed step would double-update.
         IsFixedTimeStep = false;
@@ -52,16 +52,28 @@ internal sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         _input = new InputFeeder(driver.App.Engine, Window);
-        Activated += (_, _) => _driver.App.Engine.NotifyApplicationPause(false);
-        Deactivated += (_, _) => _driver.App.Engine.NotifyApplicationPause(true);
+        // Losing focus or being minimised is going to the background, as on a phone; the game saves then.
+        Activated += (_, _) => SetBackground(false);
+        Deactivated += (_, _) => SetBackground(true);
         Exiting += (_, _) => _driver.NotifyQuit();
+    }
+
+    private bool _inBackground;
+
+    private void SetBackground(bool background)
+    {
+        if (_offscreen || background == _inBackground) return;
+        _inBackground = background;
+        var engine = _driver.App.Engine;
+        engine.Log.Info(background ? "The window went to the background." : "The window came back.");
+        engine.NotifyApplicationPause(background);
     }
 
     public Renderer Renderer => _renderer ?? throw new InvalidOperationException("The renderer is not loaded yet.");
 
     protected override void LoadContent()
     {
-        if (_settings.Fullscreen && !_offscreen) SizeToDisplay();
+        if (_settings.Fullscreen && !_offscreen) SetFullscreen(true);
         _renderer = new Renderer(GraphicsDevice, _driver.App);
         _lastFrameTicks = _clock.ElapsedTicks;
     }
@@ -74,6 +86,7 @@ internal sealed class DesktopHost : Game
         _lastFrameTicks = now;
 
         HandleHostKeys();
+        SyncBackBuffer();
         var pp = GraphicsDevice.PresentationParameters;
         var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _input.SetPicture(pp.BackBufferWidth, pp.BackBufferHeight, new Rectangle(x, y, w, h));
@@ -99,7 +112,7 @@ internal sealed class DesktopHost : Game
     {
         if (!_offscreen)
         {
-            _settings.Fullscreen = _graphics.IsFullScreen;
+            _settings.Fullscreen = _fullscreen;
             _settings.Width = _windowedWidth;
             _settings.Height = _windowedHeight;
             _settings.Save(_dataDir, _driver.App.Engine.Log.Warn);
@@ -155,32 +168,38 @@ internal sealed class DesktopHost : Game
 
     private void ToggleFullscreen()
     {
-        _applyingSize = true;
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedWidth;
-            _graphics.PreferredBackBufferHeight = _windowedHeight;
-            _graphics.ApplyChanges();
-        }
-        else
-        {
-            _graphics.IsFullScreen = true;
-            SizeToDisplay();
-        }
-        _applyingSize = false;
-        _settings.Fullscreen = _graphics.IsFullScreen;
+        SetFullscreen(!_fullscreen);
+        _settings.Fullscreen = _fullscreen;
         _settings.Width = _windowedWidth;
         _settings.Height = _windowedHeight;
         _settings.Save(_dataDir, _driver.App.Engine.Log.Warn);
     }
 
-    private void SizeToDisplay()
+    // Fullscreen is a borderless window over the whole display: it needs no mode switch, alt-tabs cleanly,
+    // and behaves the same with or without a window manager (SDL's own fullscreen needs one to resize).
+    private void SetFullscreen(bool on)
     {
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _graphics.PreferredBackBufferWidth = mode.Width;
-        _graphics.PreferredBackBufferHeight = mode.Height;
-        _graphics.ApplyChanges();
+        _applyingSize = true;
+        _fullscreen = on;
+        if (on)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.ApplyChanges();
+            Window.Position = Point.Zero;
+        }
+        else
+        {
+            Window.IsBorderless = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+            _graphics.ApplyChanges();
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.Position = new Point(Math.Max(0, (mode.Width - _windowedWidth) / 2), Math.Max(0, (mode.Height - _windowedHeight) / 2));
+        }
+        _applyingSize = false;
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -189,11 +208,28 @@ internal sealed class DesktopHost : Game
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return; // minimised
         _applyingSize = true;
-        if (!_graphics.IsFullScreen)
+        if (!_fullscreen)
         {
             _windowedWidth = Math.Max(bounds.Width, WindowSettings.MinWidth);
             _windowedHeight = Math.Max(bounds.Height, WindowSettings.MinHeight);
         }
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+    }
+
+    // The back buffer must match the window's real drawable: MonoGame flips viewports and scissors by the
+    // back buffer's height. A window manager may refuse a size (or fullscreen), and a resize event can be
+    // missed, so the window's actual size wins.
+    private void SyncBackBuffer()
+    {
+        if (_offscreen || _applyingSize) return;
+        var bounds = Window.ClientBounds;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight) return;
+        _applyingSize = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();

@@ -72,6 +72,7 @@ internal sealed class FrameDriver
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        _engine.Log.Info($"Closing after {FramesRun} frames.");
         _engine.NotifyApplicationQuit();
     }
 

@@ -19,6 +19,7 @@ public sealed class TestHost : IDisposable
     private readonly RecordingLog _log = new();
     private int _errorsSeen;
     private bool _disposed;
+    private bool _quit;
 
     /// <param name="scene">The scene to open; null opens none (the game's boot still runs).</param>
     /// <param name="prepare">Writes fixture files (a prepared save) into the data folder before boot.</param>
@@ -118,6 +119,22 @@ public sealed class TestHost : IDisposable
     /// <summary>The object at the path (fails naming what is missing).</summary>
     public GameObject Get(string path) => Driver.Find(path);
 
+    /// <summary>The app goes to the background (the window lost focus or was minimised) or comes back.</summary>
+    public void SetBackground(bool background)
+    {
+        Engine.NotifyApplicationPause(background);
+        ThrowOnErrors();
+    }
+
+    /// <summary>The app closes (as when the window is closed); the data folder stays until the host is disposed.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Engine.NotifyApplicationQuit();
+        ThrowOnErrors();
+    }
+
     /// <summary>Loads a scene now, between frames.</summary>
     public void LoadScene(string name)
     {
@@ -145,8 +162,7 @@ public sealed class TestHost : IDisposable
         _disposed = true;
         try
         {
-            Engine.NotifyApplicationQuit();
-            ThrowOnErrors();
+            Quit();
         }
         finally
         {

@@ -40,8 +40,8 @@ internal sealed class Renderer : IDisposable
         var old = _device.Viewport;
         _device.Viewport = new Viewport(picture);
         var camera = graphics.mainCamera;
-        _device.Clear(camera != null ? camera.backgroundColor.Opaque() : Microsoft.Xna.Framework.Color.Black);
-        _world.Draw(_batch, graphics, picture.Width, picture.Height);
+        _world.Draw(_batch, graphics, picture.Width, picture.Height,
+            camera != null ? camera.backgroundColor.Opaque() : Microsoft.Xna.Framework.Color.Black);
         _ui.Draw(_batch, _app.Engine, graphics.Library, picture);
         _device.Viewport = old;
         _device.ScissorRectangle = old.Bounds;

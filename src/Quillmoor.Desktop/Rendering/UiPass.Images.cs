@@ -117,10 +117,5 @@ internal sealed partial class UiPass
         }
     }
 
-    // Canvas units to pixels of the viewport (the picture), for geometry drawn outside the sprite batch.
-    private XnaVector2 Viewport(Vector2 canvas)
-    {
-        var p = ToPixels(canvas);
-        return new XnaVector2(p.X - _picture.X, p.Y - _picture.Y);
-    }
+    private XnaVector2 Viewport(Vector2 canvas) => ToPixels(canvas);
 }

@@ -99,14 +99,16 @@ internal sealed partial class UiPass
         else _batch.GraphicsDevice.ScissorRectangle = new Rectangle(_picture.X, _picture.Y, 0, 0);
     }
 
-    /// <summary>Canvas units (origin centre, y up) to render-target pixels.</summary>
+    /// <summary>Canvas units (origin centre, y up) to pixels of the picture (the viewport the batch draws in).</summary>
     private XnaVector2 ToPixels(Vector2 canvas) =>
-        new(_picture.X + (canvas.X + Canvas.ReferenceWidth * 0.5f) * _k, _picture.Y + (Canvas.ReferenceHeight * 0.5f - canvas.Y) * _k);
+        new((canvas.X + Canvas.ReferenceWidth * 0.5f) * _k, (Canvas.ReferenceHeight * 0.5f - canvas.Y) * _k);
 
+    /// <summary>A canvas rectangle to a scissor rectangle, which is in render-target pixels (not the viewport's).</summary>
     private Rectangle ToPixels(Rect canvas)
     {
-        var a = ToPixels(new Vector2(canvas.x, canvas.yMax));
-        var b = ToPixels(new Vector2(canvas.xMax, canvas.y));
+        var offset = new XnaVector2(_picture.X, _picture.Y);
+        var a = ToPixels(new Vector2(canvas.x, canvas.yMax)) + offset;
+        var b = ToPixels(new Vector2(canvas.xMax, canvas.y)) + offset;
         int x0 = (int)MathF.Floor(a.X), y0 = (int)MathF.Floor(a.Y), x1 = (int)MathF.Ceiling(b.X), y1 = (int)MathF.Ceiling(b.Y);
         return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }

@@ -27,10 +27,18 @@ internal sealed class WorldPass
     public WorldPass(AtlasTextures atlas) => _atlas = atlas;
 
     /// <summary>Draws the world into the current viewport of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public void Draw(SpriteBatch batch, GraphicsModule graphics, int width, int height)
+    public void Draw(SpriteBatch batch, GraphicsModule graphics, int width, int height, XnaColor background)
     {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None,
+            RasterizerState.CullNone);
+        // The background is painted rather than cleared: a clear ignores the viewport and would paint the bars.
+        batch.Draw(_atlas.White, new Rectangle(0, 0, width, height), background);
         var camera = graphics.mainCamera;
-        if (camera == null || camera.orthographicSize <= 0) return;
+        if (camera == null || camera.orthographicSize <= 0)
+        {
+            batch.End();
+            return;
+        }
         var library = graphics.Library;
         var c = camera.transform.position;
         _cx = c.X;
@@ -41,9 +49,6 @@ internal sealed class WorldPass
 
         Collect(graphics);
         Array.Sort(_keys, _items, 0, _count);
-
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None,
-            RasterizerState.CullNone);
         for (int i = 0; i < _count; i++)
         {
             int item = _items[i];
