@@ -20,6 +20,7 @@ internal sealed class DesktopHost : Game
     private readonly bool _offscreen;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Action<string> _savePicture;
+    private readonly InputFeeder _input;
     private Renderer? _renderer;
     private KeyboardState _previousKeys;
     private long _lastFrameTicks;
@@ -50,6 +51,7 @@ internal sealed class DesktopHost : Game
         Window.Title = "Quillmoor";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _input = new InputFeeder(driver.App.Engine, Window);
         Activated += (_, _) => _driver.App.Engine.NotifyApplicationPause(false);
         Deactivated += (_, _) => _driver.App.Engine.NotifyApplicationPause(true);
         Exiting += (_, _) => _driver.NotifyQuit();
@@ -72,6 +74,10 @@ internal sealed class DesktopHost : Game
         _lastFrameTicks = now;
 
         HandleHostKeys();
+        var pp = GraphicsDevice.PresentationParameters;
+        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        _input.SetPicture(pp.BackBufferWidth, pp.BackBufferHeight, new Rectangle(x, y, w, h));
+        _input.Feed(IsActive && !_offscreen, _driver.Script?.Running == true);
         _driver.Frame(_driver.Delta(real), _savePicture);
         if (_driver.Finished) Exit();
     }

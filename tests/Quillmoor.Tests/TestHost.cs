@@ -1,6 +1,7 @@
 using System.Reflection;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Automation;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.Services;
 
 // Every engine is a singleton (Engine._ and the game's managers), so tests that boot one cannot overlap.
@@ -46,7 +47,7 @@ public sealed class TestHost : IDisposable
         };
         try
         {
-            App = GameApp.Boot(services, ContentRoot, scene);
+            App = GameApp.Boot(services, ContentRoot, scene, SharedArt.Value);
         }
         catch
         {
@@ -59,6 +60,9 @@ public sealed class TestHost : IDisposable
 
     /// <summary>The repository's content folder.</summary>
     public static string ContentRoot { get; } = FindContent();
+
+    // Drawing the art kit is most of a boot; it is the same every time, so every host shares one copy.
+    private static readonly Lazy<SpriteLibrary> SharedArt = new(() => GameApp.DrawArt(ContentRoot));
 
     public GameApp App { get; }
     public Engine Engine => App.Engine;

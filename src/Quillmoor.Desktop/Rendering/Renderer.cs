@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Quillmoor.Desktop.Text;
+using Quillmoor.Desktop.Fonts;
 
 namespace Quillmoor.Desktop.Rendering;
 
@@ -24,7 +24,8 @@ internal sealed class Renderer : IDisposable
         _fonts = new GameFonts(app.ContentRoot);
         _atlas = new AtlasTextures(device);
         _world = new WorldPass(_atlas);
-        _ui = new UiPass(_atlas, _fonts);
+        _ui = new UiPass(device, _atlas, _fonts);
+        app.Engine.UISystem.textMeasurer = new FontMeasurer(_fonts, () => app.Engine.Graphics.Library);
     }
 
     public long DrawCallsLastFrame { get; private set; }
@@ -41,8 +42,9 @@ internal sealed class Renderer : IDisposable
         var camera = graphics.mainCamera;
         _device.Clear(camera != null ? camera.backgroundColor.Opaque() : Microsoft.Xna.Framework.Color.Black);
         _world.Draw(_batch, graphics, picture.Width, picture.Height);
-        _ui.Draw(_batch, _app.Engine, graphics.Library, picture.Width, picture.Height);
+        _ui.Draw(_batch, _app.Engine, graphics.Library, picture);
         _device.Viewport = old;
+        _device.ScissorRectangle = old.Bounds;
         DrawCallsLastFrame = _device.Metrics.DrawCount - before;
     }
 

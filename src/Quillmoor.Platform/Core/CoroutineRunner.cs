@@ -112,12 +112,19 @@ public sealed class CoroutineRunner
         r.Wait = WaitKind.NextFrame;
         r.Condition = null;
         r.Awaited = default;
+        // The routine may stop itself (or deactivate its object) inside MoveNext, and its pooled record may
+        // then be handed to a routine started right there: after MoveNext, touch the record only if it
+        // still runs this routine.
+        int generation = r.Generation;
+        var owner = r.Owner;
         try
         {
             while (r.Active)
             {
                 var top = r.Stack.Peek();
-                if (!top.MoveNext())
+                bool more = top.MoveNext();
+                if (r.Generation != generation) return;
+                if (!more)
                 {
                     r.Stack.Pop();
                     if (r.Stack.Count == 0) { Finish(r); return; }
@@ -159,15 +166,21 @@ public sealed class CoroutineRunner
         }
         catch (Exception ex)
         {
-            Fail(r, ex);
+            if (r.Generation == generation) Fail(r, ex);
+            else Report(owner, ex);
         }
     }
 
     private void Fail(Routine r, Exception ex)
     {
-        string where = r.Owner?.gameObjectOrNull?.transform.Path ?? "?";
-        _engine.Log.Error($"Timed routine of {r.Owner?.GetType().Name} on \"{where}\" failed: {ex}");
+        Report(r.Owner, ex);
         if (r.Active) Finish(r);
+    }
+
+    private void Report(Component? owner, Exception ex)
+    {
+        string where = owner?.gameObjectOrNull?.transform.Path ?? "?";
+        _engine.Log.Error($"Timed routine of {owner?.GetType().Name} on \"{where}\" failed: {ex}");
     }
 
     private void Finish(Routine r)

@@ -15,12 +15,16 @@ public sealed class Animator : Component
     private bool _ended;
     private HashSet<string>? _warned;
 
+    private string? _spriteSet;
+
     private sealed class State(string name, SpriteAnimation? clip, string? clipName, string? next)
     {
         public readonly string Name = name;
         public SpriteAnimation? Clip = clip;
         public readonly string? ClipName = clipName;
         public readonly string? Next = next;
+        public bool Resolved = clip != null;
+        public string? ResolvedFor;
     }
 
     /// <summary>The renderer the frames go to; by default the first one on this object.</summary>
@@ -32,8 +36,21 @@ public sealed class Animator : Component
     /// <summary>Advance on real time instead of game time (for the interface).</summary>
     public bool useUnscaledTime { get; set; }
 
-    /// <summary>The state played on enable and by <see cref="Play(string)"/> of an unknown name's fallback.</summary>
+    /// <summary>The state played when the animator is enabled, and the one an ad-hoc clip returns to.</summary>
     public string? defaultState { get; set; }
+
+    /// <summary>The sprite set: a state's library clip "Walk" is looked up as "&lt;set&gt;_Walk" first (falling back
+    /// to "Walk"), so one animator plays the look of any goblin. Changing it restarts the current state.</summary>
+    public string? spriteSet
+    {
+        get => _spriteSet;
+        set
+        {
+            if (_spriteSet == value) return;
+            _spriteSet = value;
+            if (_current != null) Enter(_current);
+        }
+    }
 
     /// <summary>The state playing, or null.</summary>
     public string? currentState => _current?.Name;
@@ -143,17 +160,24 @@ public sealed class Animator : Component
 
     private void Enter(State s)
     {
-        if (s.Clip == null && s.ClipName != null)
-        {
-            s.Clip = (_graphics ?? engine.Graphics).Library?.FindAnimation(s.ClipName);
-            if (s.Clip == null && (_graphics ?? engine.Graphics).Library != null) WarnOnce($"clip \"{s.ClipName}\"");
-        }
+        if (s.ClipName != null && (!s.Resolved || s.ResolvedFor != _spriteSet)) Resolve(s);
         _current = s;
         _clip = s.Clip;
         stateTime = 0;
         _ended = false;
         _frame = -1;
         if (_clip is { Frames.Count: > 0 }) Show(0);
+    }
+
+    private void Resolve(State s)
+    {
+        var library = (_graphics ?? engine.Graphics).Library;
+        if (library == null) return; // headless without art: nothing to show, nothing to report
+        s.Clip = (_spriteSet != null ? library.FindAnimation(_spriteSet + "_" + s.ClipName) : null)
+                 ?? library.FindAnimation(s.ClipName);
+        s.Resolved = true;
+        s.ResolvedFor = _spriteSet;
+        if (s.Clip == null) WarnOnce($"clip \"{s.ClipName}\"");
     }
 
     private void Show(int frame)

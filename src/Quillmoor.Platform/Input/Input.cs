@@ -165,6 +165,25 @@ public sealed class Input : IFrameModule
     public Vector2 CanvasToScreen(Vector2 canvas) =>
         ViewportToScreen(new(canvas.X / CanvasWidth + 0.5f, canvas.Y / CanvasHeight + 0.5f));
 
+    /// <summary>Screen pixels to a world point through <paramref name="camera"/> (the main camera when null),
+    /// or null when there is no camera.</summary>
+    public Vector3? ScreenToWorld(Vector2 screen, Graphics.Camera? camera = null)
+    {
+        camera ??= engine.Graphics.mainCamera;
+        return camera?.ScreenToWorld(screen - viewportOrigin, viewportSize);
+    }
+
+    /// <summary>A world point to screen pixels through <paramref name="camera"/> (the main camera when null),
+    /// or null when there is no camera.</summary>
+    public Vector2? WorldToScreen(Vector3 world, Graphics.Camera? camera = null)
+    {
+        camera ??= engine.Graphics.mainCamera;
+        return camera == null ? null : camera.WorldToScreen(world, viewportSize) + viewportOrigin;
+    }
+
+    /// <summary>The pointer in the world through the main camera, or null when there is no camera.</summary>
+    public Vector3? pointerWorldPosition => ScreenToWorld(mousePosition);
+
     /// <inheritdoc />
     public void OnFrame(FramePhase phase)
     {

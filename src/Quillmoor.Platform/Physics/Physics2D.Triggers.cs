@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Numerics;
 
 namespace Quillmoor.Platform;
 
@@ -6,36 +6,38 @@ public sealed partial class Physics2D
 {
     private const int MaxGridCells = 4096;
 
-    // Pairs whose enter was delivered and whose exit was not, in the order they entered.
+    // Pairs that overlap, ordered by the slots of their colliders (A before B); kept in that order across
+    // frames because compaction keeps the order of slots and new colliders take the slots at the end.
     private List<Contact> _contacts = new(256);
-    private List<Contact> _contactsSpare = new(256);
-    private readonly HashSet<long> _contactKeys = new(256);
+    private List<Contact> _next = new(256);
+    private readonly List<Contact> _exits = new(64);
+    private readonly List<Contact> _enters = new(64);
     private readonly List<Contact> _pendingExits = new(64);
-    private readonly List<Contact> _found = new(256);
-    private readonly HashSet<long> _foundKeys = new(256);
+    private readonly Stack<Contact> _contactPool = new(256);
+    private readonly List<(int i, int j)> _found = new(256);
 
     // Broad phase scratch, grown as needed and kept.
     private Shape2D[] _shapes = new Shape2D[256];
     private bool[] _hasShape = new bool[256];
+    private int[] _layerOf = new int[256];
+    private bool[] _triggerOf = new bool[256];
+    private GameObject?[] _objectOf = new GameObject?[256];
     private int[] _stamp = new int[256];
     private int _stampCounter;
     private int[] _cellStart = new int[MaxGridCells + 1];
     private int[] _cellFill = new int[MaxGridCells];
     private int[] _cellItems = new int[1024];
-    private readonly List<int> _candidates = new(64);
+    private int[] _candidates = new int[64];
 
-    private readonly struct Contact(Collider2D a, int idA, Collider2D b, int idB)
+    private sealed class Contact
     {
-        public readonly Collider2D A = a;
-        public readonly Collider2D B = b;
-        public readonly int IdA = idA;
-        public readonly int IdB = idB;
-        public long Key => PairKey(IdA, IdB);
+        public Collider2D A = null!;
+        public Collider2D B = null!;
+        public int IdA;
+        public int IdB;
+        public bool Entered;
         public bool StillRegistered => A.PhysicsId == IdA && B.PhysicsId == IdB;
     }
-
-    private static long PairKey(int a, int b) =>
-        a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private void MoveContactsToPendingExits(Collider2D c)
     {
@@ -44,7 +46,6 @@ public sealed partial class Physics2D
         {
             var k = _contacts[i];
             if (k.IdA != id && k.IdB != id) continue;
-            if (!_contactKeys.Remove(k.Key)) continue; // already judged this frame
             _pendingExits.Add(k);
             _contacts.RemoveAt(i);
         }
@@ -55,45 +56,74 @@ public sealed partial class Physics2D
         DeliverPendingExits();
         CompactColliders();
         FindOverlappingPairs();
+        MergeContacts();
 
-        // Exits: contacts no longer overlapping (or whose collider went away while we deliver).
-        (_contacts, _contactsSpare) = (_contactsSpare, _contacts);
-        _contacts.Clear();
-        for (int i = 0; i < _contactsSpare.Count; i++)
+        for (int i = 0; i < _exits.Count; i++)
         {
-            var k = _contactsSpare[i];
-            long key = k.Key;
-            if (!_contactKeys.Contains(key)) continue; // moved to pending exits by a callback
-            if (k.StillRegistered && _foundKeys.Contains(key))
-            {
-                _contacts.Add(k);
-                continue;
-            }
-            _contactKeys.Remove(key);
-            Deliver(k, enter: false);
+            Deliver(_exits[i], enter: false);
+            _contactPool.Push(_exits[i]);
         }
-        _contactsSpare.Clear();
+        _exits.Clear();
 
-        // Enters, in registration order of the pair.
-        for (int i = 0; i < _found.Count; i++)
+        for (int i = 0; i < _enters.Count; i++)
         {
-            var k = _found[i];
-            if (!k.StillRegistered || !_contactKeys.Add(k.Key)) continue;
-            _contacts.Add(k);
+            var k = _enters[i];
+            if (!k.StillRegistered) continue; // a handler switched one off first; it never entered
+            k.Entered = true;
             Deliver(k, enter: true);
         }
-        _found.Clear();
-        _foundKeys.Clear();
+        _enters.Clear();
         DeliverPendingExits();
     }
 
+    /// <summary>Walks the old contacts and this frame's pairs, both in slot order: pairs only in the old
+    /// list exit, pairs only in the new one enter, the rest stay.</summary>
+    private void MergeContacts()
+    {
+        _next.Clear();
+        int p = 0, q = 0;
+        while (p < _contacts.Count || q < _found.Count)
+        {
+            long oldKey = p < _contacts.Count ? SlotKey(_contacts[p].A.PhysicsSlot, _contacts[p].B.PhysicsSlot) : long.MaxValue;
+            long newKey = q < _found.Count ? SlotKey(_found[q].i, _found[q].j) : long.MaxValue;
+            if (oldKey == newKey)
+            {
+                _next.Add(_contacts[p++]);
+                q++;
+            }
+            else if (oldKey < newKey) _exits.Add(_contacts[p++]);
+            else
+            {
+                var (i, j) = _found[q++];
+                var k = _contactPool.Count > 0 ? _contactPool.Pop() : new Contact();
+                k.A = _colliders[i]!;
+                k.B = _colliders[j]!;
+                k.IdA = k.A.PhysicsId;
+                k.IdB = k.B.PhysicsId;
+                k.Entered = false;
+                _next.Add(k);
+                _enters.Add(k);
+            }
+        }
+        (_contacts, _next) = (_next, _contacts);
+        _next.Clear();
+        _found.Clear();
+    }
+
+    private static long SlotKey(int a, int b) => ((long)a << 32) | (uint)b;
+
     private void DeliverPendingExits()
     {
-        for (int i = 0; i < _pendingExits.Count; i++) Deliver(_pendingExits[i], enter: false);
+        for (int i = 0; i < _pendingExits.Count; i++)
+        {
+            var k = _pendingExits[i];
+            if (k.Entered) Deliver(k, enter: false);
+            _contactPool.Push(k);
+        }
         _pendingExits.Clear();
     }
 
-    private void Deliver(in Contact k, bool enter)
+    private void Deliver(Contact k, bool enter)
     {
         Send(k.A, k.B, enter);
         Send(k.B, k.A, enter);
@@ -137,6 +167,10 @@ public sealed partial class Physics2D
             bool has = c.TryGetShape(out _shapes[i]) && IsFinite(_shapes[i]);
             _hasShape[i] = has;
             if (!has) continue;
+            var go = c.gameObject;
+            _objectOf[i] = go;
+            _layerOf[i] = go.layer & 31;
+            _triggerOf[i] = c.isTrigger;
             withShape++;
             ref var s = ref _shapes[i];
             if (s.Min.X < minX) minX = s.Min.X;
@@ -182,41 +216,74 @@ public sealed partial class Physics2D
                 _cellItems[_cellFill[y * cols + x]++] = i;
         }
 
+        var candidates = _candidates;
         for (int i = 0; i < n; i++)
         {
             if (!_hasShape[i]) continue;
-            var a = _colliders[i]!;
             int stamp = ++_stampCounter;
-            _candidates.Clear();
+            int count = 0;
             Cover(_shapes[i], minX, minY, inv, cols, rows, out int x0, out int y0, out int x1, out int y1);
             for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
                 int cellIndex = y * cols + x;
-                for (int e = _cellStart[cellIndex]; e < _cellStart[cellIndex + 1]; e++)
+                // A cell lists its colliders in ascending order: walk down to the later ones only.
+                int start = _cellStart[cellIndex];
+                for (int e = _cellStart[cellIndex + 1] - 1; e >= start; e--)
                 {
                     int j = _cellItems[e];
-                    if (j <= i || _stamp[j] == stamp) continue;
+                    if (j <= i) break;
+                    if (_stamp[j] == stamp) continue;
                     _stamp[j] = stamp;
-                    _candidates.Add(j);
+                    if (count == candidates.Length) Array.Resize(ref _candidates, count * 2);
+                    candidates = _candidates;
+                    candidates[count++] = j;
                 }
             }
-            if (_candidates.Count == 0) continue;
-            CollectionsMarshal.AsSpan(_candidates).Sort();
-            uint aMask = _layerMatrix[a.layer & 31];
-            var aGo = a.gameObject;
-            for (int ci = 0; ci < _candidates.Count; ci++)
+            if (count == 0) continue;
+            SortSmall(candidates, count);
+            uint aMask = _layerMatrix[_layerOf[i]];
+            bool aTrigger = _triggerOf[i];
+            var aGo = _objectOf[i];
+            ref readonly var aShape = ref _shapes[i];
+            for (int ci = 0; ci < count; ci++)
             {
-                int j = _candidates[ci];
-                var b = _colliders[j]!;
-                if (!a.isTrigger && !b.isTrigger) continue;
-                if ((aMask & (1u << (b.layer & 31))) == 0) continue;
-                if (ReferenceEquals(b.gameObject, aGo)) continue;
-                if (!_shapes[i].Overlaps(_shapes[j])) continue;
-                var k = new Contact(a, a.PhysicsId, b, b.PhysicsId);
-                _found.Add(k);
-                _foundKeys.Add(k.Key);
+                int j = candidates[ci];
+                if (!aTrigger && !_triggerOf[j]) continue;
+                if ((aMask & (1u << _layerOf[j])) == 0) continue;
+                if (ReferenceEquals(_objectOf[j], aGo)) continue;
+                ref readonly var bShape = ref _shapes[j];
+                if (aShape.Max.X < bShape.Min.X || bShape.Max.X < aShape.Min.X ||
+                    aShape.Max.Y < bShape.Min.Y || bShape.Max.Y < aShape.Min.Y) continue;
+                if (aShape.IsCircle && bShape.IsCircle)
+                {
+                    float r = aShape.Radius + bShape.Radius;
+                    if (Vector2.DistanceSquared(aShape.Center, bShape.Center) > r * r) continue;
+                }
+                else if (!aShape.Overlaps(bShape)) continue;
+                _found.Add((i, j));
             }
+        }
+        Array.Clear(_objectOf, 0, n); // hold no object longer than the step
+    }
+
+    /// <summary>Insertion sort: candidate lists are short, and this beats a general sort on them.</summary>
+    private static void SortSmall(int[] a, int count)
+    {
+        if (count > 32)
+        {
+            a.AsSpan(0, count).Sort();
+            return;
+        }
+        for (int i = 1; i < count; i++)
+        {
+            int v = a[i], k = i - 1;
+            while (k >= 0 && a[k] > v)
+            {
+                a[k + 1] = a[k];
+                k--;
+            }
+            a[k + 1] = v;
         }
     }
 
@@ -239,5 +306,8 @@ public sealed partial class Physics2D
         _shapes = new Shape2D[size];
         _hasShape = new bool[size];
         _stamp = new int[size];
+        _layerOf = new int[size];
+        _triggerOf = new bool[size];
+        _objectOf = new GameObject?[size];
     }
 }

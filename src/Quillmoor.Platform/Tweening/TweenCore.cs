@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor.Platform.Tweening;
@@ -107,6 +108,12 @@ internal sealed partial class TweenCore
             return Alive;
         }
         Evaluate(Position, before);
+        if (Loops < 0 && OwnDuration > 0 && Position >= 2 * OwnDuration)
+        {
+            // Endless loops drop whole pairs of passes so the clock keeps its precision (and yoyo parity) for hours.
+            float pair = 2 * OwnDuration;
+            Position -= MathF.Floor(Position / pair) * pair;
+        }
         Call(OnUpdate);
         return Alive;
     }
@@ -234,6 +241,8 @@ internal sealed partial class TweenCore
             case TweenProperty.GraphicAlpha: return new Vector4(((Graphic)Target!).color.a, 0, 0, 0);
             case TweenProperty.CanvasGroupAlpha: return new Vector4(((CanvasGroup)Target!).alpha, 0, 0, 0);
             case TweenProperty.ImageFill: return new Vector4(((Image)Target!).fillAmount, 0, 0, 0);
+            case TweenProperty.SpriteColor: return C(((SpriteRenderer)Target!).color);
+            case TweenProperty.SpriteAlpha: return new Vector4(((SpriteRenderer)Target!).color.a, 0, 0, 0);
             case TweenProperty.Float: return new Vector4(GetFloat!(), 0, 0, 0);
             case TweenProperty.Color: return C(GetColor!());
             case TweenProperty.Vector3: return V(GetVector!());
@@ -256,6 +265,8 @@ internal sealed partial class TweenCore
             case TweenProperty.GraphicAlpha: { var g = (Graphic)Target!; g.color = g.color with { a = v.X }; break; }
             case TweenProperty.CanvasGroupAlpha: ((CanvasGroup)Target!).alpha = v.X; break;
             case TweenProperty.ImageFill: ((Image)Target!).fillAmount = v.X; break;
+            case TweenProperty.SpriteColor: ((SpriteRenderer)Target!).color = new Color(v.X, v.Y, v.Z, v.W); break;
+            case TweenProperty.SpriteAlpha: { var r = (SpriteRenderer)Target!; r.color = r.color with { a = v.X }; break; }
             case TweenProperty.Float: SetFloat!(v.X); break;
             case TweenProperty.Color: SetColor!(new Color(v.X, v.Y, v.Z, v.W)); break;
             case TweenProperty.Vector3: SetVector!(new Vector3(v.X, v.Y, v.Z)); break;

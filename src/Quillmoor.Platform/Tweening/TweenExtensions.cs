@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor.Platform.Tweening;
@@ -64,6 +65,14 @@ public static class TweenExtensions
     /// <summary>Changes an image's fill amount.</summary>
     public static Tween DOFillAmount(this Image img, float to, float duration) =>
         Make(img, TweenProperty.ImageFill, new Vector4(to, 0, 0, 0), duration);
+
+    /// <summary>Changes a sprite's tint.</summary>
+    public static Tween DOColor(this SpriteRenderer r, Color to, float duration) =>
+        Make(r, TweenProperty.SpriteColor, new Vector4(to.r, to.g, to.b, to.a), duration);
+
+    /// <summary>Changes a sprite's alpha only.</summary>
+    public static Tween DOFade(this SpriteRenderer r, float alpha, float duration) =>
+        Make(r, TweenProperty.SpriteAlpha, new Vector4(alpha, 0, 0, 0), duration);
 
     /// <summary>Kills the tweens on this component's object (or targeting this component); returns how many.</summary>
     public static int DOKill(this Component c, bool complete = false) => c.engine.Tweens.Kill(c, complete);

@@ -14,6 +14,8 @@ internal enum TweenProperty
     GraphicAlpha,
     CanvasGroupAlpha,
     ImageFill,
+    SpriteColor,
+    SpriteAlpha,
     Float,
     Color,
     Vector3,

@@ -74,8 +74,9 @@ public static class RichText
     {
         end = s.IndexOf('>', open + 1);
         if (end < 0) return false;
-        var body = s.AsSpan(open + 1, end - open - 1).Trim();
-        if (body.Length == 0) return false;
+        // "a < b" is a comparison, not a tag: a tag starts right after the bracket.
+        var body = s.AsSpan(open + 1, end - open - 1).TrimEnd();
+        if (body.Length == 0 || char.IsWhiteSpace(body[0])) return false;
 
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { state.Flush(); state.Bold++; return true; }
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase))

@@ -246,7 +246,10 @@ internal sealed class TextLayouter
                 var run = _runs[f.Run];
                 float h = _m.LineHeight(f.Size);
                 string text = f.Start == 0 && f.Length == run.text.Length ? run.text : run.text.Substring(f.Start, f.Length);
-                into.Pieces.Add(new TextPiece(f.Sprite, text, x, top - (line.Height - h), f.Width, f.Sprite ? f.Size : h,
+                float pieceTop = top - (line.Height - h);
+                // A sprite is an em square centred in its line box, where the glyphs of its size would be.
+                if (f.Sprite) pieceTop -= (h - f.Size) / 2f;
+                into.Pieces.Add(new TextPiece(f.Sprite, text, x, pieceTop, f.Width, f.Sprite ? f.Size : h,
                     f.Size, f.Bold, run.color));
                 x += f.Width;
             }

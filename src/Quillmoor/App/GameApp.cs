@@ -28,14 +28,20 @@ public sealed class GameApp : IDisposable
     /// <summary>Every sprite the renderer can draw (the engine's graphics module holds the same library).</summary>
     public SpriteLibrary Sprites => Engine.Graphics.Library!;
 
-    /// <summary>Starts the game. <paramref name="firstScene"/> overrides the scene it opens with (tests).</summary>
-    public static GameApp Boot(EngineServices services, string contentRoot, string? firstScene = FirstScene)
+    /// <summary>Draws the art kit: every sprite the game uses, packed into atlas pages.</summary>
+    public static SpriteLibrary DrawArt(string contentRoot) =>
+        ArtKit.Build(new ContentLoader(contentRoot, ContentNames.Unchecked));
+
+    /// <summary>Starts the game. <paramref name="firstScene"/> overrides the scene it opens with (tests);
+    /// <paramref name="art"/> reuses a library from <see cref="DrawArt"/> (tests boot many times).</summary>
+    public static GameApp Boot(EngineServices services, string contentRoot, string? firstScene = FirstScene,
+        SpriteLibrary? art = null)
     {
         var engine = new Engine(services);
         var app = new GameApp(engine, contentRoot);
         try
         {
-            engine.Graphics.Library = ArtKit.Build(new ContentLoader(contentRoot, ContentNames.Unchecked));
+            engine.Graphics.Library = art ?? DrawArt(contentRoot);
             // Sound names join the check once the sound kit renders its clips here at boot.
             var names = new ContentNames(engine.Graphics.Library.Has, null);
             app.Content = ContentDb.Load(new ContentLoader(contentRoot, names));

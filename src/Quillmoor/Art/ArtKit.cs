@@ -17,6 +17,10 @@ public static class ArtKit
         ArtBosses.Make(book);
         ArtEffects.Make(book);
         ArtMissiles.Make(book);
+        ArtUi.Make(book);
+        ArtIcons.Make(book);
+        ArtMining.Make(book);
+        ArtItems.Make(book);
         return book;
     }
 

@@ -101,4 +101,34 @@ internal static class ArtShapes
         foreach (var (f, t) in pairs) m[b[f]] = b[t];
         return m;
     }
+
+    /// Fills a polygon (points in pixel coordinates, pixel centres tested).
+    public static void Poly(Pixmap m, params (float x, float y)[] pts)
+    {
+        for (int y = 0; y < m.Height; y++)
+            for (int x = 0; x < m.Width; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                bool inside = false;
+                for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+                    if ((pts[i].y > py) != (pts[j].y > py) &&
+                        px < (pts[j].x - pts[i].x) * (py - pts[i].y) / (pts[j].y - pts[i].y) + pts[i].x)
+                        inside = !inside;
+                if (inside) m.Set(x, y, 1);
+            }
+    }
+
+    /// A thick line into a mask.
+    public static void Stroke(Pixmap m, float x0, float y0, float x1, float y1, float width)
+    {
+        float len = MathF.Max(0.001f, MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0)));
+        for (int y = 0; y < m.Height; y++)
+            for (int x = 0; x < m.Width; x++)
+            {
+                float px = x + 0.5f - x0, py = y + 0.5f - y0;
+                float t = Math.Clamp((px * (x1 - x0) + py * (y1 - y0)) / (len * len), 0, 1);
+                float dx = px - t * (x1 - x0), dy = py - t * (y1 - y0);
+                if (dx * dx + dy * dy <= width * width / 4) m.Set(x, y, 1);
+            }
+    }
 }

@@ -11,10 +11,10 @@ public sealed partial class Pixmap
                 Set(x, y, index, alpha);
     }
 
-    public void RectOutline(int x0, int y0, int w, int h, byte index)
+    public void RectOutline(int x0, int y0, int w, int h, byte index, byte alpha = 255)
     {
-        for (int x = x0; x < x0 + w; x++) { Set(x, y0, index); Set(x, y0 + h - 1, index); }
-        for (int y = y0; y < y0 + h; y++) { Set(x0, y, index); Set(x0 + w - 1, y, index); }
+        for (int x = x0; x < x0 + w; x++) { Set(x, y0, index, alpha); Set(x, y0 + h - 1, index, alpha); }
+        for (int y = y0; y < y0 + h; y++) { Set(x0, y, index, alpha); Set(x0 + w - 1, y, index, alpha); }
     }
 
     public void Line(int x0, int y0, int x1, int y1, byte index, byte alpha = 255)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillmoor.Platform.Graphics;
 
 namespace Quillmoor;
 
@@ -15,6 +16,12 @@ public sealed class ContentDb : IDisposable
 
     public ContentLoader Loader { get; }
 
+    /// The packed atlas, when loaded through `GameContent`.
+    public SpriteLibrary? Sprites { get; private set; }
+
+    /// The rendered sounds, when loaded through `GameContent`.
+    public SoundKit? Sounds { get; private set; }
+
     public IReadOnlyCollection<Type> FileTypes => _files.Keys;
 
     /// The marked file types of an assembly (the game's by default), in a stable order.
@@ -29,9 +36,10 @@ public sealed class ContentDb : IDisposable
         ?? throw new InvalidOperationException($"{fileType.Name} is not marked as a content file.");
 
     /// Reads every file, then runs the checks between files. Throws `ContentException` on the first fault.
-    public static ContentDb Load(ContentLoader loader, IEnumerable<Type>? fileTypes = null)
+    public static ContentDb Load(ContentLoader loader, IEnumerable<Type>? fileTypes = null,
+        SpriteLibrary? sprites = null, SoundKit? sounds = null)
     {
-        var db = new ContentDb(loader);
+        var db = new ContentDb(loader) { Sprites = sprites, Sounds = sounds };
         foreach (var type in fileTypes ?? Registered())
             db._files[type] = loader.Load(type, PathOf(type));
         foreach (var (type, data) in db._files)

@@ -2,6 +2,9 @@ using System.Numerics;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.Tiles;
+using Quillmoor.Platform.Tweening;
+using Quillmoor.Platform.UI;
+using UIKit = Quillmoor.Platform.UI.UI;
 
 namespace Quillmoor;
 
@@ -47,5 +50,32 @@ public static class SampleScene
         emitter.startSize = 0.35f;
         emitter.endSize = 0.1f;
         emitter.gravity = new Vector2(0, -2);
+
+        BuildCanvas();
+    }
+
+    private static void BuildCanvas()
+    {
+        var canvas = UIKit.CreateCanvas("Canvas").transform;
+
+        var panel = UIKit.CreateImage("Banner", canvas, SampleArt.Panel, new Vector2(0, 430), new Vector2(1640, 150));
+        panel.type = ImageType.Sliced;
+        var title = UIKit.CreateText("Title", panel.transform,
+            "<color=#FEE761><b>퀼무어</b></color> Quillmoor  <size=80%>미로를 짓고 <sprite name=" + SampleArt.Gem +
+            "> 보석을 지켜라 · build the maze, guard the gems</size>", 56, Vector2.Zero, new Vector2(1560, 120));
+        title.color = new Color(0.95f, 0.96f, 1f);
+
+        var counter = UIKit.CreateText("Counter", canvas, "Clicks: 0", 48, new Vector2(260, -430), new Vector2(420, 80));
+        int clicks = 0;
+        var button = UIKit.CreateButton("Button", canvas, SampleArt.Panel, new Vector2(-260, -430), new Vector2(460, 110),
+            () => counter.text = $"Clicks: {++clicks}");
+        ((Image)button.targetGraphic!).type = ImageType.Sliced;
+        UIKit.CreateText("Label", button.transform, "눌러 보세요 · Press me", 44, Vector2.Zero, new Vector2(440, 100));
+
+        var gem = UIKit.CreateImage("Gem", canvas, SampleArt.Gem, new Vector2(780, -430), new Vector2(120, 120));
+        gem.type = ImageType.Filled;
+        gem.fillMethod = FillMethod.Radial360;
+        gem.fillAmount = 0;
+        gem.DOFillAmount(1, 1.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -64,17 +64,27 @@ public sealed partial class DM
         InventoryData.LoadInvData();
     }
 
+    // Start-up messages go out once the home screen has registered, whenever that is in its start.
     private void FlushStartUpMessages()
     {
         var hub = MessageHub._;
-        foreach (var msg in _pendingErrors) hub?.Home?.ShowMsgError(msg);
-        if (_pendingWelcome != null) hub?.Home?.ShowMsgNotice(_pendingWelcome, 350);
-        if (_recoveryText != null) hub?.HomeScreen?.ShowRecoveryPopUp(_recoveryText.ToString());
-        if (_showTitle) hub?.HomeScreen?.ShowTitlePopUp();
-        _pendingErrors.Clear();
-        _pendingWelcome = null;
-        _recoveryText = null;
-        _showTitle = false;
+        if (hub == null) return;
+        if (hub.Home is { } home)
+        {
+            foreach (var msg in _pendingErrors) home.ShowMsgError(msg);
+            if (_pendingWelcome != null) home.ShowMsgNotice(_pendingWelcome, 350);
+            _pendingErrors.Clear();
+            _pendingWelcome = null;
+        }
+        if (hub.HomeScreen is { } screen)
+        {
+            if (_recoveryText != null) screen.ShowRecoveryPopUp(_recoveryText.ToString());
+            if (_showTitle) screen.ShowTitlePopUp();
+            _recoveryText = null;
+            _showTitle = false;
+        }
+        if (_pendingErrors.Count == 0 && _pendingWelcome == null && _recoveryText == null && !_showTitle)
+            hub.Changed -= FlushStartUpMessages;
     }
 
     private void QueueError(string msg)

@@ -65,13 +65,18 @@ public sealed partial class DM : Component
         StartUp();
     }
 
-    protected override void Start() => FlushStartUpMessages();
+    protected override void Start()
+    {
+        if (MessageHub._ is { } hub) hub.Changed += FlushStartUpMessages;
+        FlushStartUpMessages();
+    }
 
     protected override void OnDestroy()
     {
         if (_ != this) return;
         engine.ApplicationPause -= OnAppPause;
         engine.ApplicationQuit -= OnAppQuit;
+        if (MessageHub._ is { } hub) hub.Changed -= FlushStartUpMessages;
         _ownHub?.Dispose();
         _ = null;
     }
@@ -121,14 +126,12 @@ public sealed partial class DM : Component
 
     private void LoadContent()
     {
-        if (Items == null)
+        if (Items == null || RwdItemDt == null)
         {
-            string dir = ContentFiles.FindDirectory();
-            Items = ItemCatalog.Load(Path.Combine(dir, "items.json"));
-            RwdItemDt ??= RewardItemSO.Load(Path.Combine(dir, "rewards.json"), Items);
+            var (items, rewards) = ItemContent.Current(Items);
+            Items ??= items;
+            RwdItemDt ??= rewards;
         }
-        else if (RwdItemDt == null)
-            RwdItemDt = RewardItemSO.Load(Path.Combine(ContentFiles.FindDirectory(), "rewards.json"), Items);
         InvSOTemplate = Items.CreateTemplate();
         _json = Items.SaveJson;
     }

@@ -8,9 +8,15 @@ public sealed class MessageHub : IDisposable
 
     public MessageHub() => _ = this;
 
-    public IMessageService? Home { get; set; }
-    public IMessageService? Battle { get; set; }
-    public IHomeScreen? HomeScreen { get; set; }
+    private IMessageService? _home, _battle;
+    private IHomeScreen? _homeScreen;
+
+    public IMessageService? Home { get => _home; set { _home = value; Changed?.Invoke(); } }
+    public IMessageService? Battle { get => _battle; set { _battle = value; Changed?.Invoke(); } }
+    public IHomeScreen? HomeScreen { get => _homeScreen; set { _homeScreen = value; Changed?.Invoke(); } }
+
+    // A slot was set or cleared (what waits for a scene's screen listens).
+    public event Action? Changed;
 
     public static void HomeError(string msg) => _?.Home?.ShowMsgError(msg);
     public static void HomeNotice(string msg, float height) => _?.Home?.ShowMsgNotice(msg, height);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Frozen;
 using System.Text;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.Services;
 
 namespace Quillmoor;
@@ -74,6 +75,34 @@ public sealed partial class Util : Component
             if (enemy.Hp < 0 && !enemy.IsActive) yield break;
             yield return wait;
         }
+    }
+
+    public const SpriteMaterial BlinkMt = SpriteMaterial.Blink;
+    public const SpriteMaterial DefaultMt = SpriteMaterial.Default;
+    public const SpriteMaterial RedMt = SpriteMaterial.Red;
+
+    public static void SetDefMt(SpriteRenderer sprite) => sprite.material = DefaultMt;
+    public static void SetRedMt(SpriteRenderer sprite) => sprite.material = RedMt;
+
+    // A hit flash: the blink material for 0.1 s of game time, then the default again.
+    public Coroutine Blink(SpriteRenderer sprite) => StartCoroutine(CoBlink(sprite));
+
+    private static IEnumerator CoBlink(SpriteRenderer sprite)
+    {
+        sprite.material = BlinkMt;
+        yield return Time0_1;
+        sprite.material = DefaultMt;
+    }
+
+    // Interface images have no materials: the blink is a brief fade of the image instead.
+    public Coroutine Blink(Quillmoor.Platform.UI.Image image) => StartCoroutine(CoBlink(image));
+
+    private static IEnumerator CoBlink(Quillmoor.Platform.UI.Image image)
+    {
+        var original = image.color;
+        image.color = original.WithAlpha(original.a * 0.35f);
+        yield return Time0_1;
+        image.color = original;
     }
 
     // Up to five stars; levels above five turn yellow stars into crystal ones from the left.

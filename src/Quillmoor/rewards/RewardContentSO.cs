@@ -7,7 +7,8 @@ namespace Quillmoor;
 // quantity ranges (both ends inclusive) and the grade weights.
 public sealed class RewardContentSO
 {
-    public string Name = "";
+    // Set by the loader from where the content stands in the file.
+    [ContentOptional] public string Name = "";
     public int Cnt;
     public RewardPercentTable ItemPerTb;
     public int ExpMin, ExpMax;

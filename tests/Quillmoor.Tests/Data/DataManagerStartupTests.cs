@@ -288,3 +288,27 @@ public class DataManagerStartupTests
         Assert.Equal(0, back.InvItemDBList[ShippedContent.Items.Get("Weapon_Prime").ID].Quantity);
     }
 }
+
+[Collection(EngineCollection.Name)]
+public class DataManagerMessageTests
+{
+    [Fact]
+    public void Start_up_messages_wait_for_a_home_screen_that_registers_later()
+    {
+        using var w = new TestWorld();
+        w.Hub.Home = null;
+        w.Hub.HomeScreen = null;
+        w.Boot();
+        w.Step(3);
+        Assert.Empty(w.HomeMessages.Notices);
+
+        w.Hub.Home = w.HomeMessages;
+        Assert.Equal([("Welcome to Quillmoor!!!", 350f)], w.HomeMessages.Notices);
+        Assert.Equal(0, w.Home.TitleShown);
+        w.Hub.HomeScreen = w.Home;
+        w.Hub.HomeScreen = null;
+        w.Hub.HomeScreen = w.Home;
+        Assert.Equal(1, w.Home.TitleShown);
+        Assert.Single(w.HomeMessages.Notices);
+    }
+}

@@ -14,12 +14,7 @@ public sealed class EngineCollection
 // The shipped item and reward content, read once.
 public static class ShippedContent
 {
-    private static readonly Lazy<(ItemCatalog Items, RewardItemSO Rewards)> Loaded = new(() =>
-    {
-        string dir = ContentFiles.FindDirectory();
-        var items = ItemCatalog.Load(Path.Combine(dir, "items.json"));
-        return (items, RewardItemSO.Load(Path.Combine(dir, "rewards.json"), items));
-    });
+    private static readonly Lazy<(ItemCatalog Items, RewardItemSO Rewards)> Loaded = new(() => ItemContent.Load(ContentPaths.Find()));
 
     public static ItemCatalog Items => Loaded.Value.Items;
     public static RewardItemSO Rewards => Loaded.Value.Rewards;

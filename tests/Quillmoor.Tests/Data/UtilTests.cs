@@ -77,3 +77,83 @@ public class UtilTests
     public void Critical_roll_succeeds_below_the_chance(float chance, int roll, bool crit) =>
         Assert.Equal(crit, Util.CheckCriticalDmg(chance, new ScriptedRandom(roll)));
 }
+
+[Collection(EngineCollection.Name)]
+public class UtilRoutineTests
+{
+    private sealed class Target : IComboTarget
+    {
+        public long Hp { get; set; } = 100;
+        public bool IsActive { get; set; } = true;
+        public readonly List<(int, bool)> Hits = new();
+
+        public void DecreaseHp(int val, bool isCritical)
+        {
+            Hits.Add((val, isCritical));
+            Hp -= val;
+            if (Hp < 0) IsActive = false;
+        }
+    }
+
+    private static (TestWorld, Util) Boot()
+    {
+        var w = new TestWorld();
+        var util = new Quillmoor.Platform.GameObject("Util").AddComponent<Util>();
+        return (w, util);
+    }
+
+    [Fact]
+    public void Combo_hits_are_spaced_in_game_time_and_stop_once_the_enemy_is_gone()
+    {
+        var (w, util) = Boot();
+        using var _ = w;
+        var enemy = new Target();
+        util.ComboAttack(enemy, 30, 5, 0.25f);
+        Assert.Single(enemy.Hits);
+        w.Step(9);                       // 9 x 1/40 s: 0.225 s
+        Assert.Single(enemy.Hits);
+        w.Step(1);
+        Assert.Equal(2, enemy.Hits.Count);
+        w.Step(40);
+        Assert.Equal([(30, false), (30, false), (30, false), (30, false)], enemy.Hits);
+        Assert.False(enemy.IsActive);
+    }
+
+    [Fact]
+    public void Blink_flashes_for_a_tenth_of_a_second()
+    {
+        var (w, util) = Boot();
+        using var _ = w;
+        var sprite = new Quillmoor.Platform.GameObject("S").AddComponent<Quillmoor.Platform.Graphics.SpriteRenderer>();
+        util.Blink(sprite);
+        Assert.Equal(Util.BlinkMt, sprite.material);
+        w.Step(4);
+        Assert.Equal(Util.DefaultMt, sprite.material);
+        Util.SetRedMt(sprite);
+        Assert.Equal(Quillmoor.Platform.Graphics.SpriteMaterial.Red, sprite.material);
+
+        var image = new Quillmoor.Platform.GameObject("I").AddComponent<Quillmoor.Platform.UI.Image>();
+        image.color = new Quillmoor.Platform.Color(1, 0.5f, 0.5f, 1);
+        util.Blink(image);
+        Assert.True(image.color.a < 1);
+        w.Step(4);
+        Assert.Equal(new Quillmoor.Platform.Color(1, 0.5f, 0.5f, 1), image.color);
+    }
+
+    [Fact]
+    public void Passed_seconds_count_from_the_last_stored_save_time()
+    {
+        var (w, util) = Boot();
+        using var _ = w;
+        var dm = w.Boot();
+        util.SetPassedSecData();
+        Assert.Equal(0, dm.PassedSec);
+        dm.Save("PlayGame");
+        w.Clock.Advance(TimeSpan.FromSeconds(1000));
+        util.SetPassedSecData();
+        Assert.Equal(1000, dm.PassedSec);
+        w.Clock.Advance(TimeSpan.FromSeconds(-3000));
+        util.SetPassedSecData();
+        Assert.Equal(-2000, dm.PassedSec);
+    }
+}

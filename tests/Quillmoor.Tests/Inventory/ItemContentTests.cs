@@ -39,7 +39,7 @@ public class ItemContentTests
     public static TheoryData<Action<JsonObject>, string[]> Broken => new()
     {
         { r => r["Items"]![3]!.AsObject().Remove("Name"), ["items.json", "Items[3]", "Name"] },
-        { r => r["Items"]![3]!["Grade"] = "Legendary", ["items.json", "Items[3].Grade"] },
+        { r => r["Items"]![3]!["Grade"] = "Legendary", ["items.json", "Items[3]", "Grade", "Legendary"] },
         { r => r["Items"]![8]!["ID"] = 2, ["items.json", "Items[8]", "ID"] },
         { r => r["Items"]![1]!["Grade"] = "Common", ["items.json", "Items[1]", "Grade", "ascend"] },
         { r => r["Items"]![30]!["AssetName"] = "ChestSilver", ["items.json", "Items[30]", "AssetName"] },
@@ -52,9 +52,9 @@ public class ItemContentTests
     [MemberData(nameof(Broken))]
     public void A_broken_items_file_names_the_file_entry_and_field(Action<JsonObject> breakIt, string[] words)
     {
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFiles.FindDirectory(), "items.json")))!.AsObject();
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Find(), "items.json")))!.AsObject();
         breakIt(root);
-        var ex = Assert.Throws<InvalidDataException>(() => ItemCatalog.Parse(root.ToJsonString()));
+        var ex = Assert.Throws<ContentException>(() => ItemCatalog.Parse(root.ToJsonString()));
         foreach (var word in words) Assert.Contains(word, ex.Message);
     }
 }

@@ -149,6 +149,56 @@ public class CoroutineTests
         Assert.Contains("Int32", error);
     }
 
+    [Fact]
+    public void A_routine_that_restarts_its_component_leaves_the_new_routine_alone()
+    {
+        using var f = new EngineFixture();
+        var host = NewHost();
+        int ticks = 0;
+        IEnumerator Counter()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        IEnumerator Restart()
+        {
+            host.StopAllCoroutines();
+            host.StartCoroutine(Counter());
+            yield return new WaitForSeconds(100f); // the stopped routine's last yield must go nowhere
+        }
+        host.StartCoroutine(Restart());
+        f.Step(3);
+        Assert.Equal(4, ticks);
+        Assert.Equal(1, f.Engine.Coroutines.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_switches_its_object_off_leaves_nothing_behind_for_the_next_one()
+    {
+        using var f = new EngineFixture();
+        var log = new List<string>();
+        var pooled = NewHost();
+        IEnumerator Stale()
+        {
+            log.Add("stale ran");
+            yield return null;
+        }
+        IEnumerator Release()
+        {
+            yield return null;
+            pooled.gameObject.SetActive(false);
+            yield return Stale();
+        }
+        pooled.StartCoroutine(Release());
+        f.Step(2);
+        NewHost().StartCoroutine(Mark(log, "fresh", null)); // reuses the released routine's record
+        f.Step(3);
+        Assert.Equal(["fresh.start", "fresh.end"], log);
+    }
+
     private static IEnumerator Flag(object wait, Action done)
     {
         yield return wait;

@@ -77,7 +77,7 @@ public class GraphicsTests
     }
 
     [Fact]
-    public void Animator_finds_clips_by_name_in_the_sprite_library()
+    public void Animator_finds_clips_by_name_in_the_sprite_library_and_swaps_sprite_sets()
     {
         using var f = new EngineFixture();
         var lib = new SpriteLibrary();
@@ -91,6 +91,15 @@ public class GraphicsTests
         anim.Play("Walk");
         f.Step(1, 0.13f);
         Assert.Equal("g1", sr.sprite);
+
+        // Another goblin's look: the same state plays that set's clip.
+        foreach (var n in new[] { "r0", "r1" }) lib.Add(new Sprite(n, 0, 0, 0, 16, 16));
+        lib.Add(new SpriteAnimation("Red_Goblin_Walk", ["r0", "r1"], 8, true));
+        anim.spriteSet = "Red";
+        Assert.Equal("r0", sr.sprite);
+        anim.spriteSet = "Blue"; // no such set: the plain clip
+        Assert.Equal("g0", sr.sprite);
+        Assert.Empty(f.Log.Warnings);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Inventory.Model;
 using System.Text.Json.Nodes;
 using Quillmoor.Tests.Data;
 
@@ -42,16 +43,29 @@ public class RewardContentTests
     }
 
     [Fact]
+    public void The_boot_loader_links_rewards_to_items_and_the_data_manager_uses_them()
+    {
+        using var content = ContentDb.Load(new ContentLoader(ContentPaths.Find(), ContentNames.Unchecked),
+            [typeof(ItemsFile), typeof(RewardsFile)]);
+        content.Install();
+        var (items, rewards) = ItemContent.Current();
+        Assert.Same(content.Get<ItemsFile>().Catalog(), items);
+        Assert.Same(items.Get("Weapon_Rare"), rewards.WeaponDatas[1]);
+        Assert.Same(content.Get<RewardsFile>().Catalogue(), rewards);
+    }
+
+    [Fact]
     public void A_broken_rewards_file_names_the_content_and_field()
     {
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFiles.FindDirectory(), "rewards.json")))!.AsObject();
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Find(), "rewards.json")))!.AsObject();
         root["Rwd_StageClearDts"]![4]!["ItemPerTb"]!["GoldKey"] = 101;
-        var ex = Assert.Throws<InvalidDataException>(() => RewardItemSO.Parse(root.ToJsonString(), ShippedContent.Items));
-        Assert.Contains("rewards.json: Rwd_StageClearDts[4]: ItemPerTb: weights total 1001", ex.Message);
+        var ex = Assert.Throws<ContentException>(() => RewardItemSO.Parse(root.ToJsonString(), ShippedContent.Items));
+        Assert.Equal(("content/rewards.json", "Rwd_StageClearDts[4]", "ItemPerTb"), (ex.File, ex.Entry, ex.Field));
+        Assert.Contains("weights total 1001", ex.Message);
 
-        root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentFiles.FindDirectory(), "rewards.json")))!.AsObject();
+        root = JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Find(), "rewards.json")))!.AsObject();
         root["RelicDatas"]![6] = "Relic_Mythic";
-        ex = Assert.Throws<InvalidDataException>(() => RewardItemSO.Parse(root.ToJsonString(), ShippedContent.Items));
-        Assert.Contains("RelicDatas[6]: Relic_Mythic", ex.Message);
+        ex = Assert.Throws<ContentException>(() => RewardItemSO.Parse(root.ToJsonString(), ShippedContent.Items));
+        Assert.Equal(("RelicDatas[6]", "Relic_Mythic"), (ex.Entry, ex.Field));
     }
 }

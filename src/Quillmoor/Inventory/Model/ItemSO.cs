@@ -8,18 +8,18 @@ namespace Inventory.Model;
 public sealed class ItemSO
 {
     public string AssetName = "";
-    public bool IsNoshowInventory;
+    [ContentOptional] public bool IsNoshowInventory;
     // For inventory definitions, the index of their entry in the inventory table.
-    public int ID;
-    public int MaxStackSize = 1;
+    [ContentOptional] public int ID;
+    [ContentOptional] public int MaxStackSize = 1;
     public Enum.ItemType Type;
     public Enum.Grade Grade;
     public string Name = "";
-    public string Description = "";
+    [ContentOptional] public string Description = "";
     // Sprite name of the item's picture.
     public string ItemImg = "";
     // Equipment: its own abilities. Relic: the table of possible potentials, one per ability type.
-    public AbilityData[] Abilities = [];
+    [ContentOptional] public AbilityData[] Abilities = [];
 
     public override string ToString() => AssetName;
 }

@@ -1,6 +1,6 @@
 using FontStashSharp;
 
-namespace Quillmoor.Desktop.Text;
+namespace Quillmoor.Desktop.Fonts;
 
 /// <summary>The bundled Hangul + Latin fonts (regular and bold), rasterised on demand at any size.</summary>
 internal sealed class GameFonts : IDisposable

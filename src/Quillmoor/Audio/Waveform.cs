@@ -1,0 +1,3 @@
+namespace Quillmoor;
+
+public enum Waveform { Square, Saw, Sine, Triangle, Noise }
