@@ -139,6 +139,12 @@ public static partial class HomeScene
         }
         m.SubStage2LockedFrame = LockedOver(win, "SubStage2Locked", 0);
         m.SubStage3LockedFrame = LockedOver(win, "SubStage3Locked", 500);
+        // The reward preview stays reachable on a locked difficulty, above its frame.
+        for (int i = 0; i < n; i++)
+        {
+            int idx = i;
+            Btn(win, $"SubStage{i}InfoBtn", "보상", (i - 1) * 500 + 160, 200, 120, 70, Navy, () => m.OnClickStageClearInfoIconBtn(idx), 32);
+        }
         Hidden(win.gameObject);
         m.SubStageWindow = win.gameObject;
     }

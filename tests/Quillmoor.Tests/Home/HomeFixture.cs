@@ -31,15 +31,12 @@ public sealed class HomeFixture : IDisposable
 
     public string Text(string path) => Host.Get(path).RequireComponent<Text>().text;
 
-    // Presses a button the player can see and use, then lets a frame pass.
+    // Clicks a button the player can see and use, through the pointer and the event system.
     public void Press(string path)
     {
-        var go = Host.Get(path);
-        Assert.True(go.activeInHierarchy, $"\"{path}\" is not visible");
-        var b = go.RequireComponent<Button>();
+        var b = Host.Get(path).RequireComponent<Button>();
         Assert.True(b.IsInteractable(), $"\"{path}\" cannot be pressed");
-        b.onClick.Invoke();
-        Host.Step();
+        Host.Click(path);
     }
 
     public bool CanPress(string path) => Host.Get(path).RequireComponent<Button>().IsInteractable();

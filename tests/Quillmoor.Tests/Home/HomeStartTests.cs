@@ -30,7 +30,7 @@ public class HomeStartTests
         Assert.True(f.Visible(Stage + "SubStageWindow/SubStage2Locked"));
         Assert.True(f.Visible(Stage + "SubStageWindow/SubStage3Locked"));
 
-        f.Press(Stage + "SubStageWindow/SubStage1");
+        f.Press(Stage + "SubStageWindow/SubStage1InfoBtn");
         Assert.True(f.Visible(Stage + "ClearRewardPopUp"));
         Assert.Equal("1 - 2", f.Text(Stage + "ClearRewardPopUp/NumTxt"));
         Assert.False(f.CanPress(Stage + "ClearRewardPopUp/StagePlayBtn"));

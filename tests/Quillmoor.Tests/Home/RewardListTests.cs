@@ -91,6 +91,7 @@ public class RewardListTests
         Assert.Equal(17, inv.InvArr[idx].Quantity);
         Assert.Equal("17", f.Text("HomeRewardListUIManager/RewardChestPopUp/AlertCntTxt"));
         Assert.True(f.Visible("HomeRewardListUIManager/WindowObj"));
+        f.Host.Step(2);
         Assert.Equal(40, f.Hm.rwlm.rwdSlotList.Count(s => s.gameObject.activeSelf));
     }
 
