@@ -27,7 +27,7 @@ public class GameDriverTests
     [Fact]
     public void Clicking_the_sample_button_changes_the_label_through_the_event_system()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         Assert.Equal("Clicks: 0", host.Text("Canvas/Counter"));
         host.Click("Canvas/Button");
         Assert.Equal("Clicks: 1", host.Text("Canvas/Counter"));
@@ -41,7 +41,7 @@ public class GameDriverTests
     [Fact]
     public void A_click_that_would_not_reach_the_element_fails_saying_why()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         var cover = UIKit.CreateCanvas("Popup", sortingOrder: 10);
         UIKit.CreateImage("Shade", cover.transform, null, Vector2.Zero, new Vector2(1920, 1080), Color.black.WithAlpha(0.5f));
         var ex = Assert.Throws<AutomationException>(() => host.Click("Canvas/Button"));
@@ -57,7 +57,7 @@ public class GameDriverTests
     [Fact]
     public void Visibility_means_active_and_on_screen()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         var far = UIKit.CreateImage("Far", host.Get("Canvas").transform, null, new Vector2(1500, 0), new Vector2(100, 100));
         Assert.True(host.IsVisible("Canvas/Button"));
         Assert.False(host.Driver.IsVisible("Canvas/Far", out string why));
@@ -72,7 +72,7 @@ public class GameDriverTests
     [Fact]
     public void Taps_land_on_the_cell_centre_in_the_world_and_keys_go_down_then_up()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         var probe = new GameObject("Probe").AddComponent<InputProbe>();
         host.Step();
         host.TapCell(3, 2);
@@ -92,7 +92,7 @@ public class GameDriverTests
     [Fact]
     public void Taps_on_cells_under_the_interface_or_off_camera_fail()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         // The banner sits over the top rows of the sample map.
         var ex = Assert.Throws<AutomationException>(() => host.TapCell(5, 7));
         Assert.Contains("\"Canvas/Banner\" covers the cell", ex.Message);
@@ -103,7 +103,7 @@ public class GameDriverTests
     [Fact]
     public void Reading_text_from_an_element_without_one_names_it()
     {
-        using var host = new TestHost(GameApp.SampleSceneName);
+        using var host = new TestHost("Sample");
         var ex = Assert.Throws<AutomationException>(() => host.Text("Slime0"));
         Assert.Equal("\"Slime0\" shows no text", ex.Message);
         ex = Assert.Throws<AutomationException>(() => host.Text("Canvas/Nope"));
