@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Tweening;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -99,6 +100,16 @@ public static class HomeUiKit
     }
 
     public static Text TxtOf(Button b) => b.transform.Find("Txt")!.gameObject.RequireComponent<Text>();
+
+    // Shows a popup with a short pop from slightly small to full size.
+    public static void PopIn(GameObject popup)
+    {
+        popup.SetActive(true);
+        var t = popup.transform;
+        popup.engine.Tweens.Kill(t);
+        t.localScale = new Vector3(0.85f);
+        t.DOScale(1f, 0.18f).SetEase(Ease.OutBack).SetLink(popup);
+    }
 
     public static GameObject Hidden(GameObject go)
     {
