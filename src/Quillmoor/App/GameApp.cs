@@ -11,6 +11,9 @@ public sealed class GameApp : IDisposable
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = HomeScene.Name;
 
+    /// <summary>The drawing and input sample, opened by name (the driver's own tests use it).</summary>
+    public const string SampleSceneName = "Sample";
+
     private GameApp(Engine engine, string contentRoot)
     {
         Engine = engine;
@@ -61,7 +64,7 @@ public sealed class GameApp : IDisposable
     {
         var scenes = app.Engine.Scenes;
         scenes.Register(HomeScene.Name, HomeScene.Build);
-        scenes.Register("Sample", SampleScene.Build);
+        scenes.Register(SampleSceneName, SampleScene.Build);
     }
 
     public void Dispose()

@@ -47,7 +47,7 @@ public static partial class HomeScene
 
     private static GameObject DungeonLock(Transform win, string name, float x, float y, float w, float h, string hint)
     {
-        var p = Panel(win, name, x, y, w, h, Ink.WithAlpha(0.88f));
+        var p = Panel(win, name, x, y, w, h, Ink.WithAlpha(0.96f));
         Label(p.transform, "Txt", "잠김", 56, 0, 40, w - 20, 80, Stone, bold: true);
         Label(p.transform, "HintTxt", hint, 32, 0, -50, w - 40, 110, Stone);
         return p.gameObject;
@@ -81,6 +81,6 @@ public static partial class HomeScene
     {
         var g = Node(win, name, x, -210, 300, 80);
         Icon(g, "Icon", icon, -70, 0, 64);
-        return Label(g, "Txt", "", 40, 40, 0, 180, 70, Bone, TextAnchor.MiddleLeft, bold: true);
+        return Label(g, "Txt", "", 40, 60, 0, 180, 70, Bone, TextAnchor.MiddleLeft, bold: true);
     }
 }

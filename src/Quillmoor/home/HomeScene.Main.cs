@@ -18,9 +18,10 @@ public static partial class HomeScene
 
         BuildBackground(root, settings);
         var menu = Node(root, "MainMenu", 0, 0, 1920, 1080);
-        Label(menu, "GameTitle", "Quillmoor", 150, 0, 250, 1400, 200, Gold, bold: true);
-        Label(menu, "SubTitle", "미로를 짓고, 타워를 세우고, 끝까지 버텨라!", 44, 0, 130, 1400, 70, Cream);
+        Label(menu, "GameTitle", "Quillmoor", 150, 0, 160, 1400, 200, Gold, bold: true);
+        Label(menu, "SubTitle", "미로를 짓고, 타워를 세우고, 끝까지 버텨라!", 44, 0, 40, 1400, 70, Cream);
         ui.PlayBtn = Btn(menu, "PlayBtn", "PLAY", 0, -300, 560, 170, Orange, ui.OnClickPlayBtn, 80).gameObject;
+        Btn(menu, "TowerInfoBtn", "타워 도감", -560, -300, 300, 150, Slate, () => HM._!.tifm?.OnClickTowerInfoIconBtnAtHome(), 48);
 
         BuildTopBar(root, ui);
         BuildMessages(root, ui);
@@ -65,11 +66,11 @@ public static partial class HomeScene
         ui.ExpSlider = fill;
         ui.ExpTxt = Label(t, "ExpTxt", "", 30, -600, 480, 380, 44, Bone, bold: true);
 
-        ui.GoldKeyTxt = Currency(t, "GoldKey", "GoldKey", -240, Gold);
-        ui.GoldKeyPlusBtn = Btn(t, "GoldKeyPlusBtn", "+", -80, 480, 60, 60, Leaf, ui.OnClickTopNavGoldKeyPlusBtn, 44).gameObject;
-        ui.CoinTxt = Currency(t, "Coin", "Coin", 40, Gold);
-        ui.DiamondTxt = Currency(t, "Diamond", "Diamond", 300, Sky);
-        ui.FameTxt = Currency(t, "Fame", "Fame", 540, Orange);
+        ui.GoldKeyTxt = Currency(t, "GoldKey", "GoldKey", -300, Gold);
+        ui.GoldKeyPlusBtn = Btn(t, "GoldKeyPlusBtn", "+", -130, 480, 60, 60, Leaf, ui.OnClickTopNavGoldKeyPlusBtn, 44).gameObject;
+        ui.CoinTxt = Currency(t, "Coin", "Coin", 60, Gold);
+        ui.DiamondTxt = Currency(t, "Diamond", "Diamond", 330, Sky);
+        ui.FameTxt = Currency(t, "Fame", "Fame", 580, Orange);
 
         ui.RemoveAdIcon = Label(t, "RemoveAdIcon", "AD\nFREE", 22, 700, 480, 80, 80, Gold, bold: true).gameObject;
         ui.CloverOffIcon = CloverIcon(t, "CloverOff", 790, Stone);

@@ -17,7 +17,7 @@ public static partial class HomeScene
         var screenBtn = Shade(win, "CloseScreenBtn", Ink.WithAlpha(0.9f)).gameObject.AddComponent<Button>();
         screenBtn.transition = SelectionTransition.None;
         screenBtn.onClick.AddListener(m.OnClickCloseScreenBtn);
-        Label(win, "TitleTxt", "보상 획득!", 72, 0, 400, 1000, 110, Gold, bold: true);
+        Label(win, "TitleTxt", "보상 획득!", 72, 0, 330, 1000, 110, Gold, bold: true);
         var content = Node(win, "Content", 0, 10, 1700, 700);
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = V(RewardSlotUI.CELL, RewardSlotUI.CELL);

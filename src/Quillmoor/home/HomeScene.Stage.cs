@@ -14,8 +14,6 @@ public static partial class HomeScene
         Color.Parse("#6b6f80"), Color.Parse("#c23a3a"), Color.Parse("#7a4a2e"),
     ];
 
-    public static readonly string[] StageMapSprs = ["Map_Stage0", "Map_Stage1", "Map_Stage2", "Map_Stage3", "Map_Stage4", "Map_Goblin"];
-
     private static GameObject BuildStageUI(HomeSettings settings)
     {
         var canvas = Screen("StageUIManager", STAGE_ORDER);
@@ -23,7 +21,8 @@ public static partial class HomeScene
         var m = canvas.gameObject.AddComponent<StageUIManager>();
         var stages = HomeContent.Stages();
         m.StageEnemyDatas = Enumerable.Range(0, StageUIManager.STAGE_CNT).SelectMany(stages.EnemyDatasOf).ToArray();
-        m.StageMapSprs = StageMapSprs;
+        // Each stage is pictured by the boss of its first difficulty; the goblin stage by its first goblin.
+        m.StageMapSprs = Enumerable.Range(0, DB.STAGE_CNT).Select(s => StagePicture(stages, s)).ToArray();
         m.SubStageColors = settings.SubStageColors.ToArray();
         m.ConsumeItemsSpr = "Item_SteamPack0";
 
@@ -45,7 +44,7 @@ public static partial class HomeScene
 
         var alert = Btn(t, "NewStageAlertBtn", "", 0, -100, 640, 120, Blue, m.OnClickNewStageAlertBtn);
         TxtOf(alert).text = "";
-        m.NewStageAlertMapImg = Icon(alert.transform, "MapImg", StageMapSprs[0], -260, 0, 96);
+        m.NewStageAlertMapImg = Icon(alert.transform, "MapImg", m.StageMapSprs[0], -260, 0, 96);
         m.NewStageAlertTxt = Label(alert.transform, "AlertTxt", "", 46, 50, 0, 500, 100, Bone, bold: true);
         m.NewStageAlertBtn = Hidden(alert.gameObject);
 
@@ -76,7 +75,7 @@ public static partial class HomeScene
             TxtOf(p).text = "";
             Label(p.transform, "NameTxt", db.StageLockedDBs[i].Name, 52, 0, 210, 900, 80, Bone, bold: true);
             Panel(p.transform, "Map", 0, -10, 860, 320, StageColors[i]).raycastTarget = false;
-            Icon(p.transform, "MapImg", StageMapSprs[i], 0, -10, 300);
+            Icon(p.transform, "MapImg", m.StageMapSprs[i], 0, -10, 300);
             Label(p.transform, "HintTxt", "터치하여 난이도 선택", 36, 0, -220, 900, 60, Cream);
             var locked = Btn(p.transform, "LockedFrame", "잠김", 0, 0, 960, 540, Ink.WithAlpha(0.85f),
                 HM_ShowClearPrevious, 64, Stone);
@@ -103,6 +102,12 @@ public static partial class HomeScene
             m.TipMsgArr[i] = Hidden(Label(tips, "Tip" + i, settings.Tips[i], 38, 0, 0, 1700, 80, Cream).gameObject);
         Hidden(group.gameObject);
         m.StageGroup = group.gameObject;
+    }
+
+    private static string StagePicture(StageFile stages, int stage)
+    {
+        var waves = stages.EnemyDatasOf(stage)[0].Waves;
+        return waves.Length > 0 ? waves[^1].Spr : "";
     }
 
     private static void HM_ShowClearPrevious() => HM._!.hui.ShowErrMsg_PlsClearPreviousDifficulty();
@@ -139,6 +144,12 @@ public static partial class HomeScene
         }
         m.SubStage2LockedFrame = LockedOver(win, "SubStage2Locked", 0);
         m.SubStage3LockedFrame = LockedOver(win, "SubStage3Locked", 500);
+        // The reward preview stays reachable on a locked difficulty, above its frame.
+        for (int i = 0; i < n; i++)
+        {
+            int idx = i;
+            Btn(win, $"SubStage{i}InfoBtn", "보상", (i - 1) * 500 + 160, 200, 120, 70, Navy, () => m.OnClickStageClearInfoIconBtn(idx), 32);
+        }
         Hidden(win.gameObject);
         m.SubStageWindow = win.gameObject;
     }

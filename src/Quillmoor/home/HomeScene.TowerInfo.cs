@@ -17,9 +17,6 @@ public static partial class HomeScene
         m.ArcherTowerDts = towers.Archer.ToArray();
         m.MagicianTowerDts = towers.Magician.ToArray();
 
-        var open = Btn(root, "OpenBtn", "타워 도감", -560, -300, 300, 150, Slate, m.OnClickTowerInfoIconBtnAtHome, 48);
-        _ = open;
-
         var win = Node(root, "Window", 0, 0, 1920, 1080);
         Shade(win, "Bg", Ink.WithAlpha(0.97f));
         Label(win, "TitleTxt", "타워 도감", 64, 0, 380, 900, 90, Gold, bold: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Tweening;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -24,8 +25,8 @@ public static class HomeUiKit
     public static readonly Color Dim = new(0.05f, 0.04f, 0.08f, 0.72f);
 
     // Nine-slice frames of the art kit; null draws flat rectangles.
-    public const string? PANEL_SPR = null;
-    public const string? BUTTON_SPR = null;
+    public static readonly string? PANEL_SPR = null;
+    public static readonly string? BUTTON_SPR = null;
 
     public static Vector2 V(float x, float y) => new(x, y);
 
@@ -50,8 +51,9 @@ public static class HomeUiKit
         return c;
     }
 
-    public static Image Panel(Transform parent, string name, float x, float y, float w, float h, Color color, string? sprite = PANEL_SPR)
+    public static Image Panel(Transform parent, string name, float x, float y, float w, float h, Color color)
     {
+        var sprite = PANEL_SPR;
         var img = UI.CreateImage(name, parent, sprite, V(x, y), V(w, h), color);
         if (sprite != null) img.type = ImageType.Sliced;
         return img;
@@ -98,6 +100,16 @@ public static class HomeUiKit
     }
 
     public static Text TxtOf(Button b) => b.transform.Find("Txt")!.gameObject.RequireComponent<Text>();
+
+    // Shows a popup with a short pop from slightly small to full size.
+    public static void PopIn(GameObject popup)
+    {
+        popup.SetActive(true);
+        var t = popup.transform;
+        popup.engine.Tweens.Kill(t);
+        t.localScale = new Vector3(0.85f);
+        t.DOScale(1f, 0.18f).SetEase(Ease.OutBack).SetLink(popup);
+    }
 
     public static GameObject Hidden(GameObject go)
     {

@@ -27,7 +27,7 @@ public sealed partial class StageUIManager
     public void OnClickDungeonIconBtn()
     {
         SM._?.SfxPlay(SM.SFX.ItemPickSFX, 0);
-        DungeonPopUp.SetActive(true);
+        HomeUiKit.PopIn(DungeonPopUp);
     }
 
     public void OnClickOpenSelectDungeonWindow(int idx)
@@ -85,7 +85,7 @@ public sealed partial class StageUIManager
         ClrFixedItems[3].SetUI(rwd.EtcConsumableDatas[(int)Etc.ConsumableItem.ChestGold].ItemImg, $"{c.ChestGoldMin}~{c.ChestGoldMax}");
         ShowMiningIcons(c.RwdGradeTb.GoblinPerList, j => n[(int)Etc.GetGoblinInvItem(j)], "고블린");
         ClrBonusGroup.SetActive(false);
-        ClearRewardPopUp.SetActive(true);
+        HomeUiKit.PopIn(ClearRewardPopUp);
     }
 
     public void OnClickGoblinDungeonEnterBtn()

@@ -86,7 +86,7 @@ public sealed partial class StageUIManager
         ClrBonusGroup.SetActive(true);
         ClrBonusTitleTxt.text = string.Format(CultureInfo.InvariantCulture, BONUS_TITLE, c.Cnt - Config.Stage.CLEAR_REWARD_FIX_CNT);
         ShowBonusIcons(c, rwd);
-        ClearRewardPopUp.SetActive(true);
+        HomeUiKit.PopIn(ClearRewardPopUp);
     }
 
     public void OnClickStageClearInfoPopUpCloseBtn()
