@@ -7,6 +7,8 @@ namespace Quillmoor.Desktop;
 /// <summary>Start-up: flags, folders, services, the game's boot, then the window or the headless loop.</summary>
 internal static class DesktopApp
 {
+    public const string LogFileName = "log.txt";
+
     public static int Run(string[] args)
     {
         LaunchOptions options;
@@ -39,16 +41,22 @@ internal static class DesktopApp
             Console.Error.WriteLine($"The data folder cannot be used: {ex.Message}");
             return 1;
         }
-        var log = new InterimLog(Path.Combine(dataDir, "quillmoor.log"));
+        using var log = new FileLog(dataDir, LogFileName);
 
         try
         {
             return RunGame(options, script, dataDir, log);
         }
+        catch (ContentException ex)
+        {
+            // A broken data file is the designer's to fix: the message names the file, entry and field.
+            log.Error($"Quillmoor stopped: {ex.Message}");
+            return 1;
+        }
         catch (Exception ex)
         {
             log.Error($"Quillmoor stopped: {ex}");
-            Console.Error.WriteLine($"Quillmoor stopped: {ex.Message} (details in {Path.Combine(dataDir, "quillmoor.log")})");
+            Console.Error.WriteLine($"Quillmoor stopped: {ex.Message} (details in {log.FilePath})");
             return 1;
         }
     }
@@ -62,15 +70,18 @@ internal static class DesktopApp
             log.Warn("The offscreen video driver could not be selected; a window may appear.");
 
         Engine? engine = null;
+        var clock = new SystemUtcClock();
+        var files = new FileDataFolder(dataDir);
+        using var web = new HttpWebClient();
         var services = new EngineServices
         {
-            Clock = new SystemUtcClock(),
+            Clock = clock,
             Random = new SeededRandom(),
-            Prefs = new InterimPrefs(),
-            Files = new InterimFolder(dataDir),
+            Prefs = new JsonPreferenceStore(files, log, clock),
+            Files = files,
             Audio = options.Headless ? new SilentAudioBackend() : new Audio.MonoGameAudioBackend(log),
-            Web = new InterimWeb(),
-            Shell = new InterimShell(() => engine?.RequestQuit()),
+            Web = web,
+            Shell = new SystemShell(log, () => engine?.RequestQuit()),
             Log = log,
         };
         using var app = GameApp.Boot(services, content);

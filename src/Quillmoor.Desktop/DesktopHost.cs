@@ -72,7 +72,6 @@ internal sealed class DesktopHost : Game
         _lastFrameTicks = now;
 
         HandleHostKeys();
-        _renderer!.FeedInput(IsActive && !_offscreen);
         _driver.Frame(_driver.Delta(real), _savePicture);
         if (_driver.Finished) Exit();
     }
@@ -81,6 +80,8 @@ internal sealed class DesktopHost : Game
     {
         if (_driver.Finished) return;
         GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var pp = GraphicsDevice.PresentationParameters;
         var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);

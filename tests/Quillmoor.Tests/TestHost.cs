@@ -4,7 +4,6 @@ using Quillmoor.Platform.Automation;
 using Quillmoor.Platform.Services;
 
 // Every engine is a singleton (Engine._ and the game's managers), so tests that boot one cannot overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Quillmoor.Tests;
 
@@ -16,7 +15,8 @@ public sealed class TestHost : IDisposable
     public const float FrameDelta = 1f / 40f;
     public static readonly DateTime DefaultStart = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly TestLog _log = new();
+    private readonly RecordingLog _log = new();
+    private int _errorsSeen;
     private bool _disposed;
 
     /// <param name="scene">The scene to open; null opens none (the game's boot still runs).</param>
@@ -31,16 +31,17 @@ public sealed class TestHost : IDisposable
         Directory.CreateDirectory(DataDir);
         prepare?.Invoke(DataDir);
         Clock = new FixedUtcClock(utcNow ?? DefaultStart);
+        Files = new FileDataFolder(DataDir);
         Random = random ?? new SeededRandom(12345);
         var services = new EngineServices
         {
             Clock = Clock,
             Random = Random,
-            Prefs = new MemoryPrefs(),
-            Files = new TempFolder(DataDir),
+            Prefs = new JsonPreferenceStore(Files, _log, Clock),
+            Files = Files,
             Audio = Audio,
             Web = new OfflineWeb(),
-            Shell = new RecordingShell(),
+            Shell = Shell,
             Log = _log,
         };
         try
@@ -65,8 +66,10 @@ public sealed class TestHost : IDisposable
     public string DataDir { get; }
     public FixedUtcClock Clock { get; }
     public IRandomSource Random { get; }
+    public FileDataFolder Files { get; }
     public SilentAudioBackend Audio { get; } = new();
-    public IReadOnlyList<string> LogLines => _log.Lines;
+    public RecordingShell Shell { get; } = new();
+    public RecordingLog Log => _log;
 
     /// <summary>Steps <paramref name="frames"/> frames of <see cref="FrameDelta"/> real seconds each.</summary>
     public void Step(int frames = 1)
@@ -125,9 +128,10 @@ public sealed class TestHost : IDisposable
 
     private void ThrowOnErrors()
     {
-        if (_log.Errors.Count == 0) return;
-        string all = string.Join(Environment.NewLine, _log.Errors);
-        _log.Errors.Clear();
+        var errors = _log.Errors;
+        if (errors.Count <= _errorsSeen) return;
+        string all = string.Join(Environment.NewLine, errors.Skip(_errorsSeen));
+        _errorsSeen = errors.Count;
         throw new Xunit.Sdk.XunitException("The game logged an error:" + Environment.NewLine + all);
     }
 
@@ -174,54 +178,9 @@ public sealed class TestHost : IDisposable
         throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
     }
 
-    private sealed class TestLog : ILog
-    {
-        public List<string> Lines { get; } = new();
-        public List<string> Errors { get; } = new();
-        public void Info(string message) => Lines.Add("info: " + message);
-        public void Warn(string message) => Lines.Add("warn: " + message);
-        public void Error(string message)
-        {
-            Lines.Add("error: " + message);
-            Errors.Add(message);
-        }
-    }
-
-    private sealed class TempFolder(string root) : IDataFolder
-    {
-        public string Root => root;
-        public bool Exists(string name) => File.Exists(Path.Combine(root, name));
-        public string ReadAllText(string name) => File.ReadAllText(Path.Combine(root, name));
-        public void WriteAllText(string name, string text) => File.WriteAllText(Path.Combine(root, name), text);
-        public void WriteAllBytes(string name, byte[] bytes) => File.WriteAllBytes(Path.Combine(root, name), bytes);
-        public void Move(string fromName, string toName) => File.Move(Path.Combine(root, fromName), Path.Combine(root, toName), true);
-        public void Delete(string name) => File.Delete(Path.Combine(root, name));
-    }
-
-    private sealed class MemoryPrefs : IPreferenceStore
-    {
-        private readonly Dictionary<string, string> _s = new();
-        private readonly Dictionary<string, int> _i = new();
-        public bool HasKey(string key) => _s.ContainsKey(key) || _i.ContainsKey(key);
-        public string GetString(string key, string fallback = "") => _s.GetValueOrDefault(key, fallback);
-        public int GetInt(string key, int fallback = 0) => _i.GetValueOrDefault(key, fallback);
-        public void SetString(string key, string value) => _s[key] = value;
-        public void SetInt(string key, int value) => _i[key] = value;
-        public void DeleteKey(string key) { _s.Remove(key); _i.Remove(key); }
-        public void DeleteAll() { _s.Clear(); _i.Clear(); }
-    }
-
     private sealed class OfflineWeb : IWebClient
     {
         public Task<string> PostFormAsync(string url, IReadOnlyDictionary<string, string> fields, TimeSpan timeout,
             CancellationToken cancel = default) => Task.FromException<string>(new HttpRequestException("offline in tests"));
-    }
-
-    private sealed class RecordingShell : IAppShell
-    {
-        public List<string> Opened { get; } = new();
-        public bool QuitCalled { get; private set; }
-        public void OpenUrl(string url) => Opened.Add(url);
-        public void Quit() => QuitCalled = true;
     }
 }

@@ -4,39 +4,44 @@ using Quillmoor.Desktop.Text;
 
 namespace Quillmoor.Desktop.Rendering;
 
-/// <summary>Draws the scene graph: the world through the camera, then the UI canvases on top.</summary>
+/// <summary>Draws the scene graph: the world through the main camera, then the interface canvases on top.
+/// The game code never draws; this only reads what the engine holds.</summary>
 internal sealed class Renderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly GameApp _app;
     private readonly SpriteBatch _batch;
     private readonly GameFonts _fonts;
-    private readonly Texture2D _white;
+    private readonly AtlasTextures _atlas;
+    private readonly WorldPass _world;
+    private readonly UiPass _ui;
 
     public Renderer(GraphicsDevice device, GameApp app)
     {
         _device = device;
         _app = app;
-        _batch = new SpriteBatch(device);
+        _batch = new SpriteBatch(device, 4096);
         _fonts = new GameFonts(app.ContentRoot);
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        _atlas = new AtlasTextures(device);
+        _world = new WorldPass(_atlas);
+        _ui = new UiPass(_atlas, _fonts);
     }
 
     public long DrawCallsLastFrame { get; private set; }
 
-    public void FeedInput(bool windowActive) { }
-
+    /// <summary>Draws one picture into <paramref name="picture"/> of the current render target.</summary>
     public void Draw(Rectangle picture)
     {
+        if (picture.Width <= 0 || picture.Height <= 0) return;
         long before = _device.Metrics.DrawCount;
+        var graphics = _app.Engine.Graphics;
+        _atlas.Sync(graphics.Library);
         var old = _device.Viewport;
         _device.Viewport = new Viewport(picture);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
-        _batch.Draw(_white, new Rectangle(0, 0, picture.Width, picture.Height), new Microsoft.Xna.Framework.Color(40, 60, 90));
-        _batch.Draw(_white, new Rectangle(20, 20, 200, 100), Microsoft.Xna.Framework.Color.Orange);
-        _fonts.Get(32, false).DrawText(_batch, "Quillmoor 퀼무어 테스트", new Vector2(40, 160), Microsoft.Xna.Framework.Color.White);
-        _batch.End();
+        var camera = graphics.mainCamera;
+        _device.Clear(camera != null ? camera.backgroundColor.Opaque() : Microsoft.Xna.Framework.Color.Black);
+        _world.Draw(_batch, graphics, picture.Width, picture.Height);
+        _ui.Draw(_batch, _app.Engine, graphics.Library, picture.Width, picture.Height);
         _device.Viewport = old;
         DrawCallsLastFrame = _device.Metrics.DrawCount - before;
     }
@@ -45,6 +50,6 @@ internal sealed class Renderer : IDisposable
     {
         _batch.Dispose();
         _fonts.Dispose();
-        _white.Dispose();
+        _atlas.Dispose();
     }
 }

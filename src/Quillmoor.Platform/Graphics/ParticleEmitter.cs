@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Quillmoor.Platform.Graphics;
 
 /// <summary>A particle effect as data, simulated headless each frame (after Update); the renderer only
-/// draws <see cref="particles"/>. Playing emits <see cref="burstCount"/> at once and, with an
-/// <see cref="emissionRate"/>, a stream for <see cref="duration"/> seconds (forever when looping).</summary>
+/// draws <see cref="particles"/>. Playing emits <see cref="burstCount"/> at the next step and, with an
+/// <see cref="emissionRate"/>, a stream for <see cref="duration"/> seconds; a looping emitter repeats both
+/// every <see cref="duration"/> seconds until stopped.</summary>
 public sealed class ParticleEmitter : Component
 {
     private Particle[] _particles = [];
@@ -151,6 +152,11 @@ public sealed class ParticleEmitter : Component
             Emit(burstCount, random);
         }
         if (!isPlaying) return;
+        if (emissionRate <= 0 && !loop)
+        {
+            isPlaying = false; // a lone burst is all there is
+            return;
+        }
         _playTime += dt;
         if (emissionRate > 0)
         {
@@ -161,8 +167,12 @@ public sealed class ParticleEmitter : Component
         }
         if (_playTime >= duration)
         {
-            if (loop) _playTime -= duration;
-            else isPlaying = false;
+            if (!loop) isPlaying = false;
+            else
+            {
+                _playTime -= duration;
+                _burstPending = burstCount > 0;
+            }
         }
     }
 

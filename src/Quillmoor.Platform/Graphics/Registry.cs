@@ -1,8 +1,10 @@
+using System.Collections;
+
 namespace Quillmoor.Platform.Graphics;
 
 /// <summary>A read-only, ordered view of the active components of one kind. Order is the order of enabling;
 /// walking it with <c>foreach</c> or an index allocates nothing.</summary>
-public sealed class Registry<T> where T : class
+public sealed class Registry<T> : IReadOnlyList<T> where T : class
 {
     private readonly List<T> _items = new(64);
 
@@ -16,6 +18,10 @@ public sealed class Registry<T> where T : class
 
     /// <summary>A struct enumerator (no allocation).</summary>
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => _items.GetEnumerator();
 
     internal void Add(T item) => _items.Add(item);
 

@@ -19,11 +19,14 @@ public sealed class GameApp : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The designer data, loaded and checked at boot.</summary>
+    public ContentDb Content { get; private set; } = null!;
+
     /// <summary>The folder of the shipped content (data, fonts, art).</summary>
     public string ContentRoot { get; }
 
-    /// <summary>Every sprite the renderer can draw.</summary>
-    public SpriteLibrary Sprites { get; } = new();
+    /// <summary>Every sprite the renderer can draw (the engine's graphics module holds the same library).</summary>
+    public SpriteLibrary Sprites => Engine.Graphics.Library!;
 
     /// <summary>Starts the game. <paramref name="firstScene"/> overrides the scene it opens with (tests).</summary>
     public static GameApp Boot(EngineServices services, string contentRoot, string? firstScene = FirstScene)
@@ -32,13 +35,18 @@ public sealed class GameApp : IDisposable
         var app = new GameApp(engine, contentRoot);
         try
         {
+            engine.Graphics.Library = ArtKit.Build(new ContentLoader(contentRoot, ContentNames.Unchecked));
+            // Sound names join the check once the sound kit renders its clips here at boot.
+            var names = new ContentNames(engine.Graphics.Library.Has, null);
+            app.Content = ContentDb.Load(new ContentLoader(contentRoot, names));
+            app.Content.Install();
             RegisterScenes(app);
             if (firstScene != null) engine.Scenes.LoadSceneNow(firstScene);
             return app;
         }
         catch
         {
-            engine.Dispose();
+            app.Dispose();
             throw;
         }
     }
@@ -49,5 +57,9 @@ public sealed class GameApp : IDisposable
         scenes.Register(FirstScene, SampleScene.Build);
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Content?.Dispose();
+    }
 }
