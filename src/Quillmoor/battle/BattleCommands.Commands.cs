@@ -18,7 +18,7 @@ public sealed partial class BattleCommands
         if (FreeBreakRockCnt > 0) FreeBreakRockCnt--;
         else if (!gm.CheckMoney(Config.G_PRICE.BREAK)) return;
         ShowBreakPrice();
-        BattleAudio.Sfx("BreakSFX");
+        SM._?.SfxPlay(SM.SFX.BreakSFX);
         gm.tmc.BreakWallTile();
     }
 
@@ -34,7 +34,7 @@ public sealed partial class BattleCommands
         if (FreeBoardCnt > 0) FreeBoardCnt--;
         else if (!gm.CheckMoney(Config.G_PRICE.BOARD)) return;
         ShowBoardPrice();
-        BattleAudio.Sfx("BuildSFX");
+        SM._?.SfxPlay(SM.SFX.BuildSFX);
         gm.tm.InstallBoard();
         gm.gui.InActiveResetWallBtn();
         gm.tmc.StartCheckPathFind(Enum.Layer.Board);
@@ -47,7 +47,7 @@ public sealed partial class BattleCommands
         if (gm.tmc.HitObject?.GetComponent<Board>() is not { IsTowerOn: false }) return;
         if (!gm.CheckMoney(Config.G_PRICE.TOWER)) return;
         var kind = Tuto ? TutorialSteps.ForcedKind(TutoIdx) : TowerKind.None;
-        BattleAudio.Sfx("CreateTowerSFX");
+        SM._?.SfxPlay(SM.SFX.CreateTowerSFX);
         gm.tm.CreateTower(TowerType.Random, 0, kind, true);
         UpdateUI(MENU_TOWER);
     }
@@ -71,7 +71,7 @@ public sealed partial class BattleCommands
             if (!gm.CheckMoney(Config.G_PRICE.CCTOWER)) return;
         }
         SetCCTowerCntTxt(1);
-        BattleAudio.Sfx("BuildSFX");
+        SM._?.SfxPlay(SM.SFX.BuildSFX);
         gm.tm.CreateTower(type, 0, TowerKind.None, true);
         gm.gui.InActiveResetWallBtn();
         gm.tmc.StartCheckPathFind(Enum.Layer.CCTower);
@@ -84,7 +84,7 @@ public sealed partial class BattleCommands
         if (t is not { Type: TowerType.CC_IceTower or TowerType.CC_StunTower }) return;
         if (t.Lv >= gm.tm.Templates.Of(t.Type).Count) return;
         if (!gm.CheckMoney(Config.G_PRICE.CC_UPG)) return;
-        BattleAudio.Sfx("UpgradeSFX");
+        SM._?.SfxPlay(SM.SFX.UpgradeSFX);
         t.Upgrade();
         UpdateUI(Enum.Layer.CCTower);
     }
@@ -112,16 +112,16 @@ public sealed partial class BattleCommands
         if (t is not { Kind: TowerKind.Warrior or TowerKind.Archer or TowerKind.Magician }) return false;
         int lv = t.Lv;
         if (!t.Merge(kind)) return false;
-        string? sfx = (lv + 1) switch
+        SM.SFX? sfx = (lv + 1) switch
         {
-            1 => "Merge1SFX",
-            2 => "Merge2SFX",
-            3 => "Merge3SFX",
-            4 => "Merge4SFX",
-            5 => "Merge5SFX",
+            1 => SM.SFX.Merge1SFX,
+            2 => SM.SFX.Merge2SFX,
+            3 => SM.SFX.Merge3SFX,
+            4 => SM.SFX.Merge4SFX,
+            5 => SM.SFX.Merge5SFX,
             _ => null,
         };
-        if (sfx != null) BattleAudio.Sfx(sfx);
+        if (sfx is { } s) SM._?.SfxPlay(s);
         return true;
     }
 
@@ -147,7 +147,7 @@ public sealed partial class BattleCommands
         if (t is not { IsAttackTower: true } || ChangeTypeTicket < t.Lv || t.Lv >= TowerManager.RANDOM_TOWER_LV_MAX) return;
         if (kindIdx is < 0 or > 2 || (int)t.Kind == kindIdx) return;
         ChangeTypeTicket -= t.Lv;
-        BattleAudio.Sfx("InvEquipSFX");
+        SM._?.SfxPlay(SM.SFX.InvEquipSFX);
         gm.tm.ReplaceTower(t, t.Lv - 1, (TowerKind)kindIdx);
         gm.gui.ShowMsgNotice(MSG_TYPE_CHANGED);
         UpdateUI(MENU_TOWER);
@@ -174,11 +174,11 @@ public sealed partial class BattleCommands
         if (!IsDeleteTrigger)
         {
             SetDeleteTrigger(true);
-            BattleAudio.Sfx("ItemPickSFX");
+            SM._?.SfxPlay(SM.SFX.ItemPickSFX);
             return;
         }
         SetDeleteTrigger(false);
-        BattleAudio.Sfx("DeleteTowerSFX");
+        SM._?.SfxPlay(SM.SFX.DeleteTowerSFX);
         Gm.tmc.DeleteTile();
     }
 

@@ -75,7 +75,8 @@ public class Enemy : Component
         Lv = data.Lv;
         Type = data.Type;
         if (SprRdr != null) SprRdr.sprite = data.Spr;
-        if (isGoblin && SprLib != null && data.SprLibAst != null) SprLib.Play(data.SprLibAst);
+        string? anim = isGoblin ? data.SprLibAst : data.Anim;
+        if (SprLib != null && anim != null && SprLib.engine.Graphics.Library?.FindAnimation(anim) != null) SprLib.Play(anim);
         // Single precision on purpose: 100 HP at the first endless floor's 1.15 must give 115, not 114.
         long hp = hpRatio == 1f ? data.Hp : (long)(data.Hp * hpRatio);
         maxHp = hp;
@@ -184,7 +185,7 @@ public class Enemy : Component
         var db = DM._?.DB;
         if (Type == EnemyType.Boss)
         {
-            BattleAudio.Sfx("BossKilledSFX");
+            SM._?.SfxPlay(SM.SFX.BossKilledSFX);
             gm?.SetMoney(Config.G_PRICE.BOSS_KILL_MONEY_BONUS);
             gm?.Effects.ShowIconTxtEF(gm.gui.MoneyTxtPos, Config.G_PRICE.BOSS_KILL_MONEY_BONUS, "Meat", true);
             gm?.Panels.HideBossBar();
@@ -192,7 +193,7 @@ public class Enemy : Component
         }
         else
         {
-            BattleAudio.Sfx("EnemyDeadSFX");
+            SM._?.SfxPlay(SM.SFX.EnemyDeadSFX);
             gm?.SetMoney(1);
             if (db != null) db.DailyMissionDB.MonsterKillVal++;
         }

@@ -10,7 +10,7 @@ public sealed partial class GM
     {
         Time.timeScale = Config.GAMESPEED_NORMAL;
         State = GameState.Victory;
-        BattleAudio.Sfx("CompleteSFX");
+        SM._?.SfxPlay(SM.SFX.CompleteSFX);
         gui.ShowVictoryPopUp(showReplay: Stage < Config.Stage.STG_GOBLIN_DUNGEON);
 
         if (Stage <= Config.Stage.STG4_UNDEAD) UnLockStageDB(false);
@@ -59,7 +59,7 @@ public sealed partial class GM
     public void OnClickClaimX2AdBtn()
     {
         gui.ShowMsgNotice(MSG_DOUBLE_REWARD);
-        BattleAudio.Sfx("CompleteSFX");
+        SM._?.SfxPlay(SM.SFX.CompleteSFX);
         gui.HideClaimX2Btn();
         GrantRewards(VictoryRwdList);
         Panels.ShowDoubleRewardLabels();
@@ -69,7 +69,7 @@ public sealed partial class GM
 
     public void Gameover()
     {
-        BattleAudio.Sfx("GameoverSFX");
+        SM._?.SfxPlay(SM.SFX.GameoverSFX);
         State = GameState.Gameover;
         Time.timeScale = Config.GAMESPEED_NORMAL;
         gui.AutoStartOff();

@@ -20,7 +20,7 @@ public sealed partial class GM
         }
         if (!IsReady)
         {
-            BattleAudio.Sfx("ClickSFX");
+            SM._?.SfxPlay(SM.SFX.ClickSFX);
             IsReady = true;
             gui.SetStartBtnUI(true);
             pfm.PathFinding(true);
@@ -29,7 +29,7 @@ public sealed partial class GM
             _readyWave = StartCoroutine(CoReadyWave());
             return;
         }
-        BattleAudio.Sfx("WaveStartSFX");
+        SM._?.SfxPlay(SM.SFX.WaveStartSFX);
         IsReady = false;
         gui.SetStartBtnUI(false);
         StartWave();
@@ -92,7 +92,7 @@ public sealed partial class GM
     public void DecreaseLife(EnemyType type)
     {
         gui.BlinkHeart();
-        BattleAudio.Sfx("DecreaseLife");
+        SM._?.SfxPlay(SM.SFX.DecreaseLife);
         int amount = LifeCostOf(type);
         Effects.ShowIconTxtEF(gui.HeartIconPos, -amount, "Heart", false);
         Life -= amount;

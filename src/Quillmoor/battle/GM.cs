@@ -85,7 +85,7 @@ public sealed partial class GM : Component
         StageNum = DM._!.SelectedStageNum;
 
         if (cam != null) cam.orthographicSize = IsInfinite ? 4.5f : 4.1f;
-        BattleAudio.Bgm(BgmOf(Stage));
+        SM._?.BgmPlay(BgmOf(Stage));
         gui.PlayStartParticles(Stage >= Config.Stage.STG_GOBLIN_DUNGEON, db.IsCloverActive, db.IsGoldCloverActive);
 
         foreach (var s in StageDts) s.TileMapObj?.SetActive(false);
@@ -101,7 +101,7 @@ public sealed partial class GM : Component
         Money = 0;
         SetMoney(db.EquipDB.StartMoney + Config.DEFAULT_MONEY + (int)db.SkillTreeDB.GetUtilityVal((int)SKT_UT.EXTRA_MONEY));
 
-        BattleAudio.Sfx("GameStartSFX");
+        SM._?.SfxPlay(SM.SFX.GameStartSFX);
         CurStage.TileMapObj?.SetActive(true);
         gui.SetNextEnemyInfoFlagUI();
         gui.SwitchGameStateUI(State);
@@ -131,7 +131,7 @@ public sealed partial class GM : Component
 
     private void FindManagers()
     {
-        gui = Require<GameUIManager>("GameUIManager");
+        gui = Require<GameUIManager>(GameUIManager.ROOT);
         pfm = Require<PathFindManager>("PathFindManager");
         em = Require<EnemyManager>("EnemyManager");
         tmc = Require<TileMapController>("TileMapController");
@@ -149,14 +149,14 @@ public sealed partial class GM : Component
 
     private T? Optional<T>(string objName) where T : class => engine.Find(objName)?.GetComponent<T>();
 
-    public static string BgmOf(int stage) => stage switch
+    public static SM.BGM BgmOf(int stage) => stage switch
     {
-        0 => "ForestBGM",
-        1 => "DesertBGM",
-        2 => "SeaBGM",
-        3 => "UndeadBGM",
-        5 => "GoblinDungeonBGM",
-        _ => "HellBGM",
+        0 => SM.BGM.ForestBGM,
+        1 => SM.BGM.DesertBGM,
+        2 => SM.BGM.SeaBGM,
+        3 => SM.BGM.UndeadBGM,
+        5 => SM.BGM.GoblinDungeonBGM,
+        _ => SM.BGM.HellBGM,
     };
 
     // Screens not built yet answer nothing.

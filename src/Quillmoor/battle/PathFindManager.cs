@@ -89,7 +89,7 @@ public sealed class PathFindManager : Component
 
     public void OnClickPathFindBtn()
     {
-        BattleAudio.Sfx("ClickSFX");
+        SM._?.SfxPlay(SM.SFX.ClickSFX);
         PathFinding(true);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class TileMapController
         var gm = Gm;
         if (col == null && gm.gui.IsUISelected()) return;
         if (gm.State is GameState.Pause or GameState.Gameover or GameState.Victory) return;
-        BattleAudio.Sfx("ClickSFX");
+        SM._?.SfxPlay(SM.SFX.ClickSFX);
         if (x == NO_POINTER || y == NO_POINTER)
         {
             x = (int)MathF.Round(PointerWorld.X, MidpointRounding.ToEven);
@@ -115,12 +115,12 @@ public sealed partial class TileMapController
         var other = col.gameObject;
         if (other == SwitchBefHitObject)
         {
-            BattleAudio.Sfx("ClickSFX");
+            SM._?.SfxPlay(SM.SFX.ClickSFX);
             gm.gui.ShowMsgNotice(MSG_CANCEL_SWITCH);
         }
         else if (SwitchBefHitObject != null)
         {
-            BattleAudio.Sfx("ItemPickSFX");
+            SM._?.SfxPlay(SM.SFX.ItemPickSFX);
             cmd.SwitchCnt--;
             var a = SwitchBefHitObject.transform;
             var b = other.transform;

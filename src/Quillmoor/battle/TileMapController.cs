@@ -47,8 +47,9 @@ public sealed partial class TileMapController : Component
     public Vector2Int GOAL_POS;
     public Vector2Int START_POS;
 
-    // The pointer's world position of the current tap (the input feeds it).
+    // The pointer's world position (the pointer feed keeps it current).
     public Vector2 PointerWorld;
+    public BattlePointer? PointerFeed;
 
     private readonly List<Vector2Int> _wallCandidates = new(128);
     private int _tapMask;

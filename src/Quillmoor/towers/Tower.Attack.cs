@@ -29,7 +29,7 @@ public abstract partial class Tower
         switch (Kind)
         {
             case TowerKind.Warrior:
-                BattleAudio.Sfx("SwordSFX");
+                SM._?.SfxPlay(SM.SFX.SwordSFX);
                 chara?.SetTrigger("Slash");
                 int dmg = BasicHitDamage(out bool crit);
                 target.DecreaseHp(dmg, crit);
@@ -57,21 +57,21 @@ public abstract partial class Tower
         var target = trc.CurTarget;
         if (target == null) return;
         LaunchMissile(target);
-        if (Kind == TowerKind.Magician) BattleAudio.Sfx(MagicSfxOf(Lv));
-        else if (Kind == TowerKind.Archer) BattleAudio.Sfx("ArrowSFX");
+        if (Kind == TowerKind.Magician) SM._?.SfxPlay(MagicSfxOf(Lv));
+        else if (Kind == TowerKind.Archer) SM._?.SfxPlay(SM.SFX.ArrowSFX);
         AfterShoot();
     }
 
     protected virtual void LaunchMissile(Enemy target) => GM._?.tm.LaunchMissile(this, target);
 
-    public static string MagicSfxOf(int lv) => lv switch
+    public static SM.SFX MagicSfxOf(int lv) => lv switch
     {
-        1 => "Magic1SFX",
-        2 => "Magic2SFX",
-        3 => "Magic3SFX",
-        4 => "Magic4SFX",
-        5 => "Magic5SFX",
-        _ => "Magic6SFX",
+        1 => SM.SFX.Magic1SFX,
+        2 => SM.SFX.Magic2SFX,
+        3 => SM.SFX.Magic3SFX,
+        4 => SM.SFX.Magic4SFX,
+        5 => SM.SFX.Magic5SFX,
+        _ => SM.SFX.Magic6SFX,
     };
 
     // Slows or stuns everything around a crowd-control tower.
@@ -81,7 +81,7 @@ public abstract partial class Tower
         int n = engine.Physics.OverlapCircleAll(center, AtkRange * CC_RANGE_SCALE_OFFSET, _pulseHits,
             Physics2D.LayerMask(Enum.Layer.Enemy));
         bool stun = Type == TowerType.CC_StunTower;
-        BattleAudio.Sfx(stun ? "CCLightningSFX" : "CCFrostSFX");
+        SM._?.SfxPlay(stun ? SM.SFX.CCLightningSFX : SM.SFX.CCFrostSFX);
         if (Lv is >= 1 and <= 3)
             GM._?.Effects.ShowEF(stun ? NovaLightning[Lv - 1] : NovaFrost[Lv - 1], new Vector2(transform.position.X, transform.position.Y), 2f);
         for (int i = 0; i < n; i++)
