@@ -69,10 +69,10 @@ public sealed class BattleHost : IDisposable
         return board;
     }
 
+    // Taps until the cell is selected: a tap first deselects a selected object or the same cell.
     public void SelectCell(int x, int y)
     {
-        if (Tmc.CurSelectPos == new Vector2Int(x, y)) Tmc.OnClickTile(x, y, null);
-        Tmc.OnClickTile(x, y, null);
+        for (int i = 0; i < 3 && Tmc.CurSelectPos != new Vector2Int(x, y); i++) Tmc.OnClickTile(x, y, null);
         Assert.Equal(new Vector2Int(x, y), Tmc.CurSelectPos);
     }
 
