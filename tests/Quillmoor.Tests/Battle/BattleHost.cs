@@ -69,10 +69,11 @@ public sealed class BattleHost : IDisposable
         return board;
     }
 
-    // Taps until the cell is selected: a tap first deselects a selected object or the same cell.
+    // A fresh selection of the cell: close the bar (as its exit button does), then tap the cell.
     public void SelectCell(int x, int y)
     {
-        for (int i = 0; i < 3 && Tmc.CurSelectPos != new Vector2Int(x, y); i++) Tmc.OnClickTile(x, y, null);
+        Cmd.OnClickExit();
+        Tmc.OnClickTile(x, y, null);
         Assert.Equal(new Vector2Int(x, y), Tmc.CurSelectPos);
     }
 
