@@ -65,6 +65,7 @@ public sealed class GameApp : IDisposable
         var scenes = app.Engine.Scenes;
         scenes.Register(HomeScene.Name, HomeScene.Build);
         scenes.Register(SampleSceneName, SampleScene.Build);
+        scenes.Register(GameScene.NAME, GameScene.Build);
     }
 
     public void Dispose()
