@@ -55,6 +55,7 @@ public sealed class GameApp : IDisposable
     {
         var scenes = app.Engine.Scenes;
         scenes.Register(FirstScene, SampleScene.Build);
+        scenes.Register(GameScene.NAME, GameScene.Build);
     }
 
     public void Dispose()

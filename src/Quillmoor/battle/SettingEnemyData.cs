@@ -36,6 +36,6 @@ public sealed class SettingEnemyData
     {
         var slot = Rule!.Cycle[idx % Rule.Cycle.Count];
         var kind = _enemies!.Find(slot.Enemy) ?? throw new InvalidOperationException($"Unknown enemy \"{slot.Enemy}\".");
-        return new EnemyData(kind.Name, kind.Type, kind.Spr, kind.SprLibAst, Rule.LvStart + idx, Rule.HpAt(idx, slot.HpFactor), kind.Speed);
+        return new EnemyData(kind.Name, kind.Type, kind.Spr, kind.SprLibAst, Rule.LvStart + idx, Rule.HpAt(idx, slot.HpFactor), kind.Speed, kind.Anim);
     }
 }

@@ -37,7 +37,7 @@ public sealed record StageFile([ContentCount(7, 7)] IReadOnlyList<StageDt> Stage
                     var dt = sub.Waves[w];
                     var kind = enemies.Find(dt.Enemy);
                     at.That(kind != null, $"Waves[{w}].Enemy", $"no enemy \"{dt.Enemy}\" in enemies.json");
-                    waves[w] = new EnemyData(kind!.Name, kind.Type, kind.Spr, kind.SprLibAst, dt.Lv, dt.Hp, kind.Speed);
+                    waves[w] = new EnemyData(kind!.Name, kind.Type, kind.Spr, kind.SprLibAst, dt.Lv, dt.Hp, kind.Speed, kind.Anim);
                 }
                 all[s][n] = new SettingEnemyData(waves, sub.HpRatio);
             }

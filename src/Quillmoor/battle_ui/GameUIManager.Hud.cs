@@ -1,0 +1,166 @@
+using System.Collections;
+using Quillmoor.Platform;
+using Quillmoor.Platform.UI;
+
+namespace Quillmoor;
+
+// The HUD's counters and the start button.
+public sealed partial class GameUIManager
+{
+    // Counter texts are looked up, so kills and arrivals do not make strings during a wave.
+    private static readonly string[] Numbers = Enumerable.Range(0, 4096).Select(i => i.ToString()).ToArray();
+    private static readonly string[] CountPairs = MakeCountPairs();
+
+    public static string Num(int v) => v >= 0 && v < Numbers.Length ? Numbers[v] : v.ToString();
+
+    private static string[] MakeCountPairs()
+    {
+        var pairs = new string[(Config.MONSTER_CNT + 1) * (Config.MONSTER_CNT + 1)];
+        for (int a = 0; a <= Config.MONSTER_CNT; a++)
+            for (int b = 0; b <= Config.MONSTER_CNT; b++)
+                pairs[a * (Config.MONSTER_CNT + 1) + b] = string.Format(CNT_FMT, a, b);
+        return pairs;
+    }
+
+    public void InitTextUI()
+    {
+        var gm = GM._!;
+        WaveTxt.text = string.Format(WAVE_MAX_FMT, gm.WaveCnt, gm.MaxWave);
+        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        EnemyCntTxt.text = string.Format(CNT_FMT, 0, 0);
+        MoneyTxt.text = Num(gm.Money);
+        LifeTxt.text = Num(gm.Life);
+        UpdateTowerCardLvUI();
+    }
+
+    public void SetLifeUI(int life, int maxLife)
+    {
+        HeartFill.fillAmount = maxLife <= 0 ? 0 : (float)life / maxLife;
+        LifeTxt.text = Num(life);
+    }
+
+    public void SetMoneyTxt(int money) => MoneyTxt.text = Num(money);
+
+    public void SetWaveTxt(string txt) => WaveTxt.text = txt;
+
+    public void SetEnemyCntTxt(int left, int total) =>
+        EnemyCntTxt.text = left >= 0 && left <= Config.MONSTER_CNT && total >= 0 && total <= Config.MONSTER_CNT
+            ? CountPairs[left * (Config.MONSTER_CNT + 1) + total]
+            : string.Format(CNT_FMT, left, total);
+
+    public void SetStageInfoTxt(string txt) => StageInfoTxt.text = txt;
+
+    public void BlinkHeart()
+    {
+        HeartIcon.color = new Color(1, 0.3f, 0.3f);
+        _heartBlinkUntil = Time.unscaledTime + 0.15;
+    }
+
+    public void PlayStartParticles(bool goldKey, bool clover, bool goldClover) { }
+
+    public void SwitchGameStateUI(GameState state)
+    {
+        GameStateGroup.transform.GetChild(0).gameObject.SetActive(state == GameState.Ready);
+        GameStateGroup.transform.GetChild(1).gameObject.SetActive(state == GameState.Play);
+        NextEnemyFlag.SetActive(state == GameState.Ready);
+    }
+
+    public void SetNextEnemyInfoFlagUI()
+    {
+        var next = GM._?.GetNextEnemyData();
+        if (next == null) return;
+        NextEnemyImg.sprite = next.Spr;
+        NextEnemyTypeIcon.sprite = "Icon_Enemy_" + next.Type;
+        bool boss = next.Type == EnemyType.Boss;
+        NextEnemyTxt.text = boss ? "BOSS" : "NEXT";
+        NextEnemyTxt.color = boss ? Color.red : Color.white;
+    }
+
+    public void SetStartBtnUI(bool isReady)
+    {
+        var colors = isReady ? StartRedColors : StartBlueColors;
+        StartBtnImg.color = colors[0];
+        StartBtnLight.color = colors[1];
+        StartBtnTxt.text = isReady ? START_READY_TXT : START_IDLE_TXT;
+    }
+
+    public void InActiveResetWallBtn()
+    {
+        if (ResetWallBtn.activeSelf) ResetWallBtn.SetActive(false);
+    }
+
+    public void ShowPathCnt(int cnt)
+    {
+        PathCntTxt.text = Num(cnt);
+        PathCnt.SetActive(true);
+    }
+
+    public void HidePathCnt() => PathCnt.SetActive(false);
+
+    public void UpdateTowerCardLvUI() => SfxPlay(SM.SFX.UpgradeSFX);
+
+    public void OnClickStartBtn() => GM._?.OnClickStartBtn();
+
+    public void OnClickResetWallBtn()
+    {
+        var gm = GM._!;
+        SfxPlay(SM.SFX.InvEquipSFX);
+        if (gm.Db.TutorialDB.IsActiveEnemyInfo)
+        {
+            ShowMsgError("튜토리얼 중에는 불가능합니다.");
+            return;
+        }
+        if (gm.ResetCnt <= 0)
+        {
+            ShowMsgError("벽 리셋횟수가 다 소진되었습니다.");
+            return;
+        }
+        gm.ResetCnt--;
+        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        gm.tmc.SpawnWall();
+    }
+
+    // With auto-start on, (re)start the countdown; with it off, stop a running one.
+    public void CorStartAutoWaitTime()
+    {
+        StopCoroutine(ref _countdown);
+        if (IsActiveAutoStart) _countdown = StartCoroutine(CoAutoStart());
+    }
+
+    private IEnumerator CoAutoStart()
+    {
+        var gm = GM._!;
+        while (gm.State != GameState.Ready) yield return null;
+        for (int n = 3; n >= 1; n--)
+        {
+            SfxPlay(SM.SFX.CountdownSFX);
+            yield return Util.Get1SecByTimeScale(Time.timeScale);
+        }
+        gm.OnClickStartBtn();
+        gm.OnClickStartBtn();
+        _countdown = null;
+    }
+
+    public void AutoStartOff()
+    {
+        IsActiveAutoStart = false;
+        StartBtn.interactable = true;
+        StopCoroutine(ref _countdown);
+    }
+
+    public void Pause()
+    {
+        var gm = GM._!;
+        if (gm.State != GameState.Pause) previousState = gm.State;
+        if (Time.timeScale != 0) previousTimeScale = Time.timeScale;
+        Time.timeScale = 0;
+        gm.State = GameState.Pause;
+    }
+
+    public void Play()
+    {
+        var gm = GM._!;
+        Time.timeScale = previousTimeScale;
+        gm.State = previousState;
+    }
+}

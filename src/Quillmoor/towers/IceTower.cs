@@ -1,0 +1,6 @@
+namespace Quillmoor;
+
+public class IceTower : Tower
+{
+    public override void Upgrade() => UpgradeCrowdControl();
+}

@@ -1,0 +1,6 @@
+namespace Quillmoor;
+
+public class StunTower : Tower
+{
+    public override void Upgrade() => UpgradeCrowdControl();
+}
