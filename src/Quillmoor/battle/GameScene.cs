@@ -103,8 +103,15 @@ public static class GameScene
 
         Root("BattleCommands").AddComponent<BattleCommands>();
 
+        // The panels come before the HUD, so they are ready when the HUD rebuilds a stored run.
+        roots.Add(EnemyStateUIManager.Create().gameObject);
+        roots.Add(TowerStateUIManager.Create().gameObject);
+        roots.Add(BossRewardUIManager.Create().gameObject);
+        var rewardList = GameRewardListUIManager.Create();
+        roots.Add(rewardList.gameObject);
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
+        rewardList.Attach(gui);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;
