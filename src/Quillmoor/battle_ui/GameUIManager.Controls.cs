@@ -174,15 +174,20 @@ public sealed partial class GameUIManager
         if (gm.State is not (GameState.Ready or GameState.Play)) return;
         if (input.GetKeyDown(Key.Space) && StartBtn.interactable && StartBtn.gameObject.activeInHierarchy) OnClickStartBtn();
         else if (input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape)) OnClickPauseBtn();
-        else if (input.GetKeyDown(Key.D1)) PressSpeedUntil(Config.GAMESPEED_NORMAL);
-        else if (input.GetKeyDown(Key.D2)) PressSpeedUntil(Config.GAMESPEED_FAST);
-        else if (input.GetKeyDown(Key.D3)) PressSpeedUntil(Config.GAMESPEED_ULTRA);
+        else if (input.GetKeyDown(Key.D1)) KeySpeed(Config.GAMESPEED_NORMAL, 0);
+        else if (input.GetKeyDown(Key.D2)) KeySpeed(Config.GAMESPEED_FAST, 1);
+        else if (input.GetKeyDown(Key.D3))
+        {
+            // x4 goes through the button from x2.4, so a locked x4 still asks.
+            if (Time.timeScale != Config.GAMESPEED_FAST) SetSpeed(Config.GAMESPEED_FAST, 1);
+            OnClickPlaySpeedBtn();
+        }
     }
 
-    private void PressSpeedUntil(float target)
+    private void KeySpeed(float scale, int img)
     {
-        // At most three presses go round the cycle; the question (x4 not yet unlocked) stops it.
-        for (int i = 0; i < 3 && Time.timeScale != target && !AskPopUp.activeSelf; i++) OnClickPlaySpeedBtn();
+        SfxPlay(SM.SFX.ClickSFX);
+        SetSpeed(scale, img);
     }
 
     private readonly List<(RectTransform rt, string tip)> _tips = new();

@@ -24,6 +24,7 @@ public sealed partial class GameUIManager
 
     public const string EXIT_GOBLIN_TXT = "나가기";
     public const string EXIT_SAVE_TXT = "<color=blue>저장</color> 및 나가기\n<color=blue><size=60%>( 최소 3스테이지 이상 )</size></color>";
+    public const string RESET_FMT = "{0}/{1}";
     public const string CARD_LV_FMT = "LV {0}";
     public const string CARD_MAX_TXT = "MAX";
 
@@ -32,7 +33,7 @@ public sealed partial class GameUIManager
         var gm = GM._!;
         PauseExitTxt.text = gm.IsGoblin ? EXIT_GOBLIN_TXT : EXIT_SAVE_TXT;
         WaveTxt.text = string.Format(WAVE_MAX_FMT, gm.WaveCnt, gm.MaxWave);
-        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        ResetWallCntTxt.text = string.Format(RESET_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
         EnemyCntTxt.text = string.Format(CNT_FMT, 0, 0);
         MoneyTxt.text = Num(gm.Money);
         LifeTxt.text = Num(gm.Life);
@@ -156,7 +157,7 @@ public sealed partial class GameUIManager
             return;
         }
         gm.ResetCnt--;
-        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        ResetWallCntTxt.text = string.Format(RESET_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
         gm.tmc.SpawnWall();
     }
 
