@@ -16,12 +16,12 @@ public sealed partial class EnemyStateUIManager
         esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(310, 385));
         esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-690, -290));
 
-        var bar = UI.Create("BossHpBar", root, new Vector2(40, 345), new Vector2(700, 44));
+        var bar = UI.Create("BossHpBar", root, new Vector2(30, 0), new Vector2(640, 44));
         esm.BossHpBar = bar.gameObject;
-        esm.BossPortraitImg = UI.CreateImage("Portrait", bar, null, new Vector2(-390, 0), new Vector2(72, 72));
-        var back = UI.CreateImage("Slider", bar, "UI_Bar_Back", Vector2.Zero, new Vector2(700, 34));
+        esm.BossPortraitImg = UI.CreateImage("Portrait", bar, null, new Vector2(-360, 0), new Vector2(72, 72));
+        var back = UI.CreateImage("Slider", bar, "UI_Bar_Back", Vector2.Zero, new Vector2(640, 36));
         back.type = ImageType.Sliced;
-        var fill = UI.CreateImage("Fill", back.transform, "UI_Bar_Fill_Red", Vector2.Zero, new Vector2(700, 34));
+        var fill = UI.CreateImage("Fill", back.transform, "UI_Bar_Fill_Red", Vector2.Zero, new Vector2(640, 36));
         fill.type = ImageType.Sliced;
         var fillRt = (RectTransform)fill.transform;
         fillRt.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -29,13 +29,14 @@ public sealed partial class EnemyStateUIManager
         esm.BossHpSlider.fillRect = fillRt;
         esm.BossHpSlider.interactable = false;
         esm.BossHpSlider.value = 1;
-        esm.BossHpTxt = UI.CreateText("Txt", bar, "", 26, Vector2.Zero, new Vector2(680, 34));
+        esm.BossHpTxt = UI.CreateText("Txt", bar, "", 28, Vector2.Zero, new Vector2(620, 36));
         esm.BossHpTxt.bold = true;
 
         var window = UI.CreateButton("BossSpawnWindow", root, null, Vector2.Zero, new Vector2(1920, 1080),
             esm.OnClickCloseBossSpawnAnimWindowScreenBtn);
         ((Image)window.targetGraphic!).color = GameUIManager.DimColor;
         esm.BossSpawnWindow = window.gameObject;
+        GameUIManager.OnTop(window.gameObject, 19);
         var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
         panel.type = ImageType.Sliced;
         panel.raycastTarget = false;

@@ -84,9 +84,10 @@ public sealed partial class GameUIManager
         gui.ReviveEF.SetActive(false);
 
         BuildDebug(gui, root);
-        BuildMessages(gui, root);
         BuildPopups(gui, root);
         BuildAsk(gui, root);
+        // Messages come after the popups, so a notice or an error shows over them.
+        BuildMessages(gui, root);
         BuildTooltip(gui, root);
         return gui;
     }
@@ -124,8 +125,8 @@ public sealed partial class GameUIManager
             ((Image)b.targetGraphic!).color = CardColors[k];
             UI.CreateImage("Icon", b.transform, CardIcons[k], new Vector2(-56, 0), new Vector2(52, 52)).raycastTarget = false;
             cards.LvTxts[k] = UI.CreateText("LvTxt", b.transform, "LV 0", 26, new Vector2(28, 18), new Vector2(110, 36));
-            UI.CreateImage("MeatIcon", b.transform, "Meat", new Vector2(-2, -20), new Vector2(28, 28)).raycastTarget = false;
-            cards.PriceTxts[k] = UI.CreateText("PriceTxt", b.transform, "0", 26, new Vector2(44, -20), new Vector2(80, 36), TextAnchor.MiddleLeft);
+            UI.CreateImage("MeatIcon", b.transform, "Meat", new Vector2(-4, -20), new Vector2(28, 28)).raycastTarget = false;
+            cards.PriceTxts[k] = UI.CreateText("PriceTxt", b.transform, "0", 26, new Vector2(56, -20), new Vector2(80, 36), TextAnchor.MiddleLeft);
             cards.PriceTxts[k].color = Gold;
             cards.Buttons[k] = b;
         }
@@ -211,6 +212,14 @@ public sealed partial class GameUIManager
         gui.TooltipTxt = UI.CreateText("Txt", tip.transform, "", 26, Vector2.Zero, new Vector2(370, 50));
         gui.Tooltip = tip.gameObject;
         gui.Tooltip.SetActive(false);
+    }
+
+    // A window that must cover the HUD although its panel sits below it.
+    internal static void OnTop(GameObject go, int sortingOrder)
+    {
+        var c = go.AddComponent<Canvas>();
+        c.overrideSorting = true;
+        c.sortingOrder = sortingOrder;
     }
 
     // A centred popup over a dim that takes every click meant for what lies below.

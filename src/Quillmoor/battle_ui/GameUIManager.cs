@@ -102,6 +102,7 @@ public sealed partial class GameUIManager : Component, IMessageService
         ErrorLine.SetActive(false);
         Notice.SetActive(false);
         ResetWallBtn.SetActive(true);
+        SetStartBtnUI(false);
         InitTextUI();
         StatusTxt.text = MakeStatusTxt(dm.DB!);
         PauseStageInfoTxt.text = StageInfoTxt.text;

@@ -74,6 +74,7 @@ public sealed partial class TowerStateUIManager
     {
         var dim = UI.CreateImage("SkillInfoPopUp", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         ts.SkillInfoPopUp = dim.gameObject;
+        GameUIManager.OnTop(dim.gameObject, 18);
         var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1200, 760), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         var b = box.transform;

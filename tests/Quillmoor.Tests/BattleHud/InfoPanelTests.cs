@@ -56,7 +56,7 @@ public class InfoPanelTests
         b.Gm.WaveCnt = 7;
         b.StartWave();
         Assert.True(b.Visible("EnemyStateUIManager/BossSpawnWindow"));
-        Assert.True(b.Visible("EnemyStateUIManager/BossHpBar"));
+        Assert.True(b.Visible("HUD/TopBar/BossHpBar"));
         Assert.Equal(GameState.Pause, b.Gm.State);
         var boss = b.Gm.GetCurEnemyData()!;
         Assert.Equal(boss.Hp.ToString(), b.Text("EnemyStateUIManager/BossSpawnWindow/HpTxt"));
@@ -68,7 +68,7 @@ public class InfoPanelTests
 
         var e = b.Em.enemyObjGroup.GetChild(0).gameObject.GetComponent<Enemy>()!;
         e.DecreaseHp(10, false);
-        Assert.Equal($"{e.Hp} / {e.maxHp}", b.Text("EnemyStateUIManager/BossHpBar/Txt"));
+        Assert.Equal($"{e.Hp} / {e.maxHp}", b.Text("HUD/TopBar/BossHpBar/Txt"));
     }
 
     [Fact]
