@@ -14,7 +14,7 @@ public sealed partial class EnemyStateUIManager
         var esm = root.gameObject.AddComponent<EnemyStateUIManager>();
 
         esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(310, 385));
-        esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-690, -290));
+        esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-670, -290));
 
         var bar = UI.Create("BossHpBar", root, new Vector2(30, 0), new Vector2(640, 44));
         esm.BossHpBar = bar.gameObject;
@@ -81,22 +81,22 @@ public sealed partial class EnemyStateUIManager
     // The next enemy: a box above the next-enemy flag.
     private static EnemyInfoUI Box(Transform root, string name, Vector2 at)
     {
-        var bg = UI.CreateImage(name, root, "UI_Panel_Dark", at, new Vector2(460, 170), GameUIManager.PopupBg);
+        var bg = UI.CreateImage(name, root, "UI_Panel_Dark", at, new Vector2(520, 170), GameUIManager.PopupBg);
         bg.type = ImageType.Sliced;
         bg.raycastTarget = false;
         var ui = bg.gameObject.AddComponent<EnemyInfoUI>();
         var t = bg.transform;
-        UI.CreateText("Title", t, "NEXT", 24, new Vector2(-160, 62), new Vector2(120, 30)).color = GameUIManager.Gold;
-        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-150, -10), new Vector2(120, 120));
+        UI.CreateText("Title", t, "NEXT", 24, new Vector2(-190, 64), new Vector2(100, 30)).color = GameUIManager.Gold;
+        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-175, -14), new Vector2(116, 116));
         ui.FrameImg.type = ImageType.Sliced;
-        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-150, -10), new Vector2(96, 96));
+        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-175, -14), new Vector2(92, 92));
         ui.IconImg.preserveAspect = true;
-        ui.LvTxt = UI.CreateText("LvTxt", t, "", 26, new Vector2(-10, 40), new Vector2(110, 36), TextAnchor.MiddleLeft);
-        ui.NameTxt = UI.CreateText("NameTxt", t, "", 30, new Vector2(90, 40), new Vector2(240, 36), TextAnchor.MiddleLeft);
-        UI.CreateImage("HpIcon", t, "Heart", new Vector2(0, -8), new Vector2(32, 32));
-        ui.HpTxt = UI.CreateText("HpTxt", t, "", 28, new Vector2(120, -8), new Vector2(200, 36), TextAnchor.MiddleLeft);
-        UI.CreateText("SpeedLabel", t, "SPD", 24, new Vector2(0, -52), new Vector2(64, 36));
-        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 28, new Vector2(120, -52), new Vector2(200, 36), TextAnchor.MiddleLeft);
+        ui.LvTxt = UI.CreateText("LvTxt", t, "", 26, new Vector2(-50, 40), new Vector2(90, 36), TextAnchor.MiddleLeft);
+        ui.NameTxt = UI.CreateText("NameTxt", t, "", 30, new Vector2(120, 40), new Vector2(230, 36), TextAnchor.MiddleLeft);
+        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-78, -10), new Vector2(32, 32));
+        ui.HpTxt = UI.CreateText("HpTxt", t, "", 28, new Vector2(64, -10), new Vector2(240, 36), TextAnchor.MiddleLeft);
+        UI.CreateText("SpeedLabel", t, "SPD", 24, new Vector2(-78, -52), new Vector2(64, 36));
+        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 28, new Vector2(64, -52), new Vector2(240, 36), TextAnchor.MiddleLeft);
         foreach (var g in new Graphic[] { ui.FrameImg, ui.IconImg }) g.raycastTarget = false;
         return ui;
     }
