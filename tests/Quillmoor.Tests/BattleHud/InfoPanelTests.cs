@@ -33,6 +33,20 @@ public class InfoPanelTests
     }
 
     [Fact]
+    public void TappingATowerOpensItsPanelAndTappingElsewhereClosesIt()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.BuildTower(-6, 2, TowerKind.Magician, lvIdx: 3);
+        b.Cmd.OnClickExit();
+        b.Tap(-6, 2);
+        Assert.True(b.Visible("TowerStateUIManager/Window"));
+        Assert.Equal("마법사 타워", b.Text("TowerStateUIManager/Window/TitleTxt"));
+        b.Tap(0, 0);
+        Assert.False(b.Visible("TowerStateUIManager/Window"));
+    }
+
+    [Fact]
     public void ACrowdControlTowerShowsItsStatsButNoSkills()
     {
         using var b = new BattleHost();
