@@ -101,7 +101,9 @@ public static class GameScene
         tmc.PointerFeed = tmcObj.AddComponent<BattlePointer>();
         BuildTutorial(tmc, tmcObj.transform);
 
-        Root("BattleCommands").AddComponent<BattleCommands>();
+        var cmdObj = Root("BattleCommands");
+        cmdObj.AddComponent<BattleCommands>();
+        cmdObj.AddComponent<BattleHotkeys>();
 
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
@@ -206,7 +208,8 @@ public static class GameScene
             step.transform.position = new Vector3(at.X, at.Y, 0);
             step.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
             var hand = step.AddComponent<SpriteRenderer>();
-            hand.sprite = "Icon_Finger";
+            hand.sprite = "Icon_Hand";
+            hand.size = new Vector2(0.7f, 0.7f);
             hand.sortingOrder = 30;
             steps[i] = step;
         }
