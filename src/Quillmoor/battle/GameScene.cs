@@ -33,6 +33,11 @@ public static class GameScene
             return go;
         }
 
+        // The effects and projectiles come first: the battle manager's start already shows the title.
+        Root("GameEffectManager").AddComponent<GameEffectManager>();
+        var mmObj = Root("MissileManager");
+        mmObj.AddComponent<MissileManager>();
+
         var gmObj = Root("GM");
         var cameraObj = Root("Main Camera");
         cameraObj.tag = "MainCamera";
