@@ -14,6 +14,8 @@ public sealed partial class ActionBarUIManager
     public const float FIRST_ICON_X = -634f;
 
     private static readonly Color PanelClr = new(0.08f, 0.07f, 0.12f, 0.8f);
+    private static readonly Color LabelBackClr = new(0.05f, 0.04f, 0.08f, 0.72f);
+    private static readonly Color KeyClr = new(1f, 0.92f, 0.55f);
 
     // What each icon is called on its button object, its picture, its button face and its key.
     private static readonly (string Name, string Icon, string Face, Key Key)[] IconDefs =
@@ -51,8 +53,8 @@ public sealed partial class ActionBarUIManager
         var panel = UI.Create("Panel", root, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         bar.Panel = panel.gameObject;
         float left = FIRST_ICON_X - ICON_STEP / 2, right = IconCanvasPos(9).X + ICON_STEP / 2;
-        var back = UI.CreateImage("Back", panel, "UI_Panel_Dark", new Vector2((left + right) / 2, ICON_Y - 6),
-            new Vector2(right - left + 16, ICON_SIZE + 64), PanelClr);
+        var back = UI.CreateImage("Back", panel, "UI_Panel_Dark", new Vector2((left + right) / 2, ICON_Y),
+            new Vector2(right - left + 16, ICON_SIZE + 24), PanelClr);
         back.raycastTarget = false;
         back.type = ImageType.Sliced;
 
@@ -67,12 +69,13 @@ public sealed partial class ActionBarUIManager
             var def = IconDefs[i];
             var b = UI.CreateButton(def.Name, panel, def.Face, IconCanvasPos(i), new Vector2(ICON_SIZE, ICON_SIZE), handlers[i]);
             ((Image)b.targetGraphic!).type = ImageType.Sliced;
-            var icon = UI.CreateImage("Icon", b.transform, def.Icon, new Vector2(0, 4), new Vector2(72, 72));
+            var icon = UI.CreateImage("Icon", b.transform, def.Icon, new Vector2(0, 10), new Vector2(64, 64));
             icon.raycastTarget = false;
             icon.preserveAspect = true;
-            UI.CreateText("KeyTxt", b.transform, def.Key.ToString(), 22, new Vector2(-34, 34), new Vector2(30, 28)).color =
-                new Color(1f, 0.95f, 0.7f);
-            var price = UI.CreateText("PriceTxt", b.transform, "", 26, new Vector2(0, -ICON_SIZE / 2 - 16), new Vector2(ICON_STEP, 30));
+            Backing("KeyBg", b.transform, new Vector2(-33, 33), new Vector2(30, 30));
+            UI.CreateText("KeyTxt", b.transform, def.Key.ToString(), 24, new Vector2(-33, 33), new Vector2(30, 30)).color = KeyClr;
+            Backing("PriceBg", b.transform, new Vector2(0, -34), new Vector2(ICON_SIZE - 10, 28));
+            var price = UI.CreateText("PriceTxt", b.transform, "", 24, new Vector2(0, -34), new Vector2(ICON_SIZE - 8, 28));
             bar.IconBtns[i] = b;
             bar.IconImgs[i] = icon;
             bar.PriceTxts[i] = price;
@@ -87,10 +90,12 @@ public sealed partial class ActionBarUIManager
         bar.MergePossibleMark.SetActive(false);
 
         var switchBtn = bar.IconBtns[(int)ICON.Switch].transform;
-        bar.SwitchCntTxt = UI.CreateText("CntTxt", switchBtn, "2", 24, new Vector2(36, 34), new Vector2(34, 28));
+        Backing("CntBg", switchBtn, new Vector2(33, 33), new Vector2(30, 30));
+        bar.SwitchCntTxt = UI.CreateText("CntTxt", switchBtn, "2", 24, new Vector2(33, 33), new Vector2(30, 30));
 
         var ccAt = (IconCanvasPos((int)ICON.IceTower) + IconCanvasPos((int)ICON.ThunderTower)) / 2;
-        bar.CCTowerCntTxt = UI.CreateText("CCTowerCntTxt", panel, "CC : 0/2", 26, ccAt + new Vector2(0, 70), new Vector2(220, 32));
+        Backing("CCTowerCntBg", panel, ccAt + new Vector2(0, 80), new Vector2(170, 34));
+        bar.CCTowerCntTxt = UI.CreateText("CCTowerCntTxt", panel, "CC : 0/2", 26, ccAt + new Vector2(0, 80), new Vector2(220, 32));
 
         bar.SuccessionBtn = TicketButton(panel, "SuccessionBtn", "계승", 486, bar.OnClickSuccessionIconBtn,
             out bar.SuccessionTicketTxt, out bar.SuccessionConsumeTxt);
@@ -107,13 +112,18 @@ public sealed partial class ActionBarUIManager
         return bar;
     }
 
+    private static void Backing(string name, Transform parent, Vector2 at, Vector2 size) =>
+        UI.CreateImage(name, parent, null, at, size, LabelBackClr).raycastTarget = false;
+
     private static Button TicketButton(Transform parent, string name, string label, float x, Action onClick, out Text cnt, out Text consume)
     {
         var b = UI.CreateButton(name, parent, "UI_Button_Purple", new Vector2(x, ICON_Y), new Vector2(ICON_SIZE, ICON_SIZE), onClick);
         ((Image)b.targetGraphic!).type = ImageType.Sliced;
-        UI.CreateText("Txt", b.transform, label, 28, new Vector2(0, 8), new Vector2(96, 40));
-        cnt = UI.CreateText("CntTxt", b.transform, "0", 24, new Vector2(36, 34), new Vector2(34, 28));
-        consume = UI.CreateText("ConsumeTxt", b.transform, "", 24, new Vector2(0, -ICON_SIZE / 2 - 16), new Vector2(ICON_STEP, 30));
+        UI.CreateText("Txt", b.transform, label, 30, new Vector2(0, 8), new Vector2(96, 40));
+        Backing("CntBg", b.transform, new Vector2(33, 33), new Vector2(30, 30));
+        cnt = UI.CreateText("CntTxt", b.transform, "0", 24, new Vector2(33, 33), new Vector2(30, 30));
+        Backing("ConsumeBg", b.transform, new Vector2(0, -34), new Vector2(ICON_SIZE - 10, 28));
+        consume = UI.CreateText("ConsumeTxt", b.transform, "", 22, new Vector2(0, -34), new Vector2(ICON_SIZE - 8, 28));
         b.gameObject.SetActive(false);
         return b;
     }

@@ -106,7 +106,9 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
                 Show(ICON.Switch, true);
                 break;
             case Enum.Layer.CCTower:
-                if (tmc.SelectedTower is { } cc && cc.Lv < Gm.tm.Templates.Of(cc.Type).Count) Show(ICON.Upgrade, true);
+                // Right after a placement the tile editor records the layer only after this menu is drawn.
+                var cc = tmc.SelectedTower ?? tmc.HitObject?.GetComponent<Tower>();
+                if (cc != null && cc.Lv < Gm.tm.Templates.Of(cc.Type).Count) Show(ICON.Upgrade, true);
                 Show(ICON.Delete, true);
                 SetPrice(ICON.Delete, string.Format(PERCENT_FMT, DELETE_TOWER_PER));
                 Show(ICON.Switch, true);

@@ -31,6 +31,7 @@ public class ActionBarTests
         b.SelectCell(4, 1);
         b.Cmd.OnClickIceTower();
         b.RunFor(0.2);
+        Assert.Equal("Upgrade Switch Delete Exit", Shown());
         var ice = b.Tmc.SelectedTower!;
         b.SelectCell(4, -1);
         b.Cmd.OnClickThunderTower();
