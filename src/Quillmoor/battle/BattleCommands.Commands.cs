@@ -98,6 +98,7 @@ public sealed partial class BattleCommands
         {
             gm.gui.ShowMsgNotice(MSG_MERGED);
             gm.Panels.ResetMergePicker();
+            MergableUIManager._?.Init();
             UpdateUI(MENU_TOWER);
             return;
         }

@@ -108,6 +108,7 @@ public static class GameScene
         var bar = ActionBarUIManager.Create();
         roots.Add(bar.gameObject);
         bar.HoverCell = ActionBarUIManager.CreateHoverCell();
+        roots.Add(MergableUIManager.Create().gameObject);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;
