@@ -109,6 +109,7 @@ public static class GameScene
         roots.Add(bar.gameObject);
         bar.HoverCell = ActionBarUIManager.CreateHoverCell();
         roots.Add(MergableUIManager.Create().gameObject);
+        roots.Add(GameConsumeItemUIManager.Create().gameObject);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;
