@@ -86,6 +86,7 @@ public sealed partial class GM
         if (WaveCnt % Config.Stage.WAVE_CYCLE != 0) gui.CorStartAutoWaitTime();
         else Panels.OpenBossReward(GetBossRewardPickCnt(WaveCnt));
 
+        Panels.DecreaseConsumableWaits();
         GameConsumeItemUIManager._?.DecreaseConsumeItemWaitTurn();
     }
 
