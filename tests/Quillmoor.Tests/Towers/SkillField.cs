@@ -46,6 +46,8 @@ public sealed class SkillField : IDisposable
         B.ClearRocks();
         B.Engine.Time.timeScale = speed;
         Rng.Scripted = true;
+        // The first wave: a wave ending here must not open the boss-wave rewards (they pause the battle).
+        B.Gm.WaveCnt = 1;
     }
 
     public GM Gm => B.Gm;
@@ -80,7 +82,12 @@ public sealed class SkillField : IDisposable
     public static long Lost(Enemy e, long hpBefore = 1_000_000) => hpBefore - e.Hp;
 
     // Game seconds run at the field's speed.
-    public void RunGame(double gameSeconds) => B.RunFor(gameSeconds / B.Engine.Time.timeScale);
+    public void RunGame(double gameSeconds)
+    {
+        float scale = B.Engine.Time.timeScale;
+        if (scale <= 0) throw new InvalidOperationException("The battle is paused: game time would never pass.");
+        B.RunFor(gameSeconds / scale);
+    }
 
     public void Dispose() => B.Dispose();
 }
