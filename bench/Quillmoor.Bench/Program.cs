@@ -1,9 +1,9 @@
-// "tower-frames [N]" prints per-frame figures of the tower battle; "tower-allocs" runs it with every
-// effect and skill pool allowed to keep all it makes and names what still allocates. Anything else goes
-// to the harness.
+// "tower-frames [N]" prints per-frame figures of the tower battle; "tower-allocs [N] [kept]" runs it with
+// every effect and skill pool allowed to keep all it makes (or, with "kept", their own sizes) and names
+// what still allocates. Anything else goes to the harness.
 if (args is ["tower-frames", ..])
     TowerBattleBench.Report(args.Length > 1 ? int.Parse(args[1]) : 4000);
 else if (args is ["tower-allocs", ..])
-    TowerBattleBench.ReportUnboundedPools(args.Length > 1 ? int.Parse(args[1]) : 4000);
+    TowerBattleBench.ReportUnboundedPools(args.Length > 1 ? int.Parse(args[1]) : 4000, !args.Contains("kept"));
 else
     BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

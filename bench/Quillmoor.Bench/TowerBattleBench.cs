@@ -71,10 +71,13 @@ public partial class TowerBattleBench
 public partial class TowerBattleBench
 {
     // Diagnostic: with the pools keeping everything, what is left allocating is not the pools' churn.
-    public static void ReportUnboundedPools(int frames)
+    public static void ReportUnboundedPools(int frames, bool unbounded = true)
     {
-        for (int k = 0; k < GameEffectManager.KEPT_CNTS.Length; k++) GameEffectManager.KEPT_CNTS[k] = 100_000;
-        for (int k = 0; k < MissileManager.SKILL_KEPT_CNTS.Length; k++) MissileManager.SKILL_KEPT_CNTS[k] = 1_000;
+        if (unbounded)
+        {
+            for (int k = 0; k < GameEffectManager.KEPT_CNTS.Length; k++) GameEffectManager.KEPT_CNTS[k] = 100_000;
+            for (int k = 0; k < MissileManager.SKILL_KEPT_CNTS.Length; k++) MissileManager.SKILL_KEPT_CNTS[k] = 1_000;
+        }
         using var probe = new AllocProbe();
         using var b = new TowerBattle(1.2f);
         b.Warm(WARM_FRAMES);
@@ -92,7 +95,7 @@ public partial class TowerBattleBench
             total += x;
             if (b.Created() != created) making++;
         }
-        Console.WriteLine($"unbounded pools: allocating frames {allocating}/{frames} ({making} making new copies), bytes {total}, " +
+        Console.WriteLine((unbounded ? "unbounded pools" : "kept sizes") + $": allocating frames {allocating}/{frames} ({making} making new copies), bytes {total}, " +
             $"log warnings {b.Log.Warnings.Count}, errors {b.Log.Errors.Count}");
         foreach (var kv in probe.ByType.OrderByDescending(k => k.Value).Take(10)) Console.WriteLine($"  {kv.Value,6} samples of {kv.Key}");
     }
