@@ -29,8 +29,9 @@ public static partial class HomeScene
         BuildHomeButtons(root, m);
         BuildStageGroup(root, m, settings);
         BuildSubStageWindow(root, m);
-        BuildClearRewardPopUp(root, m);
+        // The reward preview opens from the goblin window too, so it draws above the dungeon popup.
         BuildDungeonPopUp(root, m);
+        BuildClearRewardPopUp(root, m);
         return canvas.gameObject;
     }
 

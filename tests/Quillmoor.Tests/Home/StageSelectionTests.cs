@@ -126,6 +126,36 @@ public class StageSelectionTests
     }
 
     [Fact]
+    public void TheGoblinDungeonWaitsForTheTutorialThenCostsAKey()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        f.Reload(db => { db.DungeonLockedDB.IsLockGoblinNormal = true; db.StatusDB.GoldKey = 1; });
+        const string win = Stage + "DungeonPopUp/GoblinWindow/";
+        f.Press(Stage + "HomeButtons/DungeonBtn");
+        f.Press(Stage + "DungeonPopUp/GoblinTabBtn");
+        Assert.Equal("1", f.Text(win + "GoldKey/GoldKeyTxt"));
+        Assert.False(f.Visible(win + "NormalLocked"));
+        Assert.True(f.Visible(win + "HardLocked"));
+        f.Press(win + "NormalBtn");
+        Assert.Equal("Please complete the gameplay tutorial first.", f.Text("HomeUIManager/Messages/ErrorBar/Txt"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp"));
+
+        f.Db.TutorialDB.IsActiveEnemyInfo = false;
+        f.Press(win + "NormalBtn");
+        Assert.Equal("Goblin Dungeon Clear Reward", f.Text(Stage + "ClearRewardPopUp/TitleTxt"));
+        Assert.Equal("1 - 1", f.Text(Stage + "ClearRewardPopUp/NumTxt"));
+        Assert.Equal("Goblin type", f.Text(Stage + "ClearRewardPopUp/DetailTitleTxt"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp/StagePlayBtn"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp/BonusGroup"));
+        f.Press(Stage + "ClearRewardPopUp/GoblinPlayBtn");
+        Assert.Equal("Game", f.Scene);
+        Assert.Equal(0, f.Db.StatusDB.GoldKey);
+        Assert.Equal(Config.Stage.STG_GOBLIN_DUNGEON, DM._!.SelectedStage);
+        Assert.Equal(Enum.StageNum.Stage_1, DM._.SelectedStageNum);
+    }
+
+    [Fact]
     public void AClearedSecondDifficultyIsAnnouncedOnceAtTheNextStart()
     {
         using var f = new HomeFixture();
