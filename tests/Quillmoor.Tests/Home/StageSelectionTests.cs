@@ -93,6 +93,22 @@ public class StageSelectionTests
     }
 
     [Fact]
+    public void ALockedEndlessDungeonCannotBeEnteredButCanBeLeft()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        const string win = Stage + "DungeonPopUp/InfiniteWindow/";
+        f.Press(Stage + "HomeButtons/DungeonBtn");
+        f.Press(Stage + "DungeonPopUp/InfiniteTabBtn");
+        Assert.True(f.Visible(win + "LockedFrame"));
+        Assert.False(f.CanPress(win + "EnterBtn"));
+        f.Press(win + "BackBtn");
+        Assert.False(f.Visible(Stage + "DungeonPopUp/InfiniteWindow"));
+        f.Press(Stage + "DungeonPopUp/CloseBtn");
+        Assert.False(f.Visible(Stage + "DungeonPopUp"));
+    }
+
+    [Fact]
     public void EnteringTheEndlessDungeonSpendsTheKeyAndStartOverClearsTheRun()
     {
         using var f = new HomeFixture();
