@@ -54,6 +54,8 @@ public class HomeMessageTests
         const string plus = "HomeUIManager/TopBar/GoldKeyPlusBtn";
         f.Press(plus);
         Assert.Contains("<color=green>(하루 남은 횟수 : 2)</color>", f.Text(Ask + "MsgTxt"));
+        // Blue is drawn in a shade that reads on the dark panel.
+        Assert.EndsWith("<color=#7aaaf0><size=65%>*상점에서도 구매가 가능합니다.</size></color>", f.Text(Ask + "MsgTxt"));
         Assert.False(f.Visible(Ask + "NoBtn"));
         f.Press(Ask + "ConfirmBtn");
         Assert.Equal(1, f.Db.GoldkeyFreeAdCnt);
