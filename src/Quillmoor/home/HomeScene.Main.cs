@@ -78,6 +78,8 @@ public static partial class HomeScene
         ui.CloverOnIcon = CloverIcon(t, "CloverOn", 790, Leaf);
         ui.GoldCloverOffIcon = CloverIcon(t, "GoldCloverOff", 880, Stone);
         ui.GoldCloverOnIcon = CloverIcon(t, "GoldCloverOn", 880, Gold);
+        ui.CloverBtn = CloverBtn(t, "CloverBtn", 790, ui.OnClickCloverToggleIconBtn);
+        ui.GoldCloverBtn = CloverBtn(t, "GoldCloverBtn", 880, ui.OnClickGoldCloverToggleIconBtn);
     }
 
     private static Text Currency(Transform bar, string name, string icon, float x, Color accent, float textWidth = 170)
@@ -93,6 +95,15 @@ public static partial class HomeScene
         var g = Node(bar, name, x, 480, 80, 80);
         Icon(g, "Icon", name.StartsWith("Gold") ? "Item_GoldClover" : "Item_Clover", 0, 0, 72, tint);
         return g.gameObject;
+    }
+
+    // A clear button over an icon pair, so the pair keeps showing the switch's state.
+    private static Button CloverBtn(Transform bar, string name, float x, Action onClick)
+    {
+        var b = UI.CreateButton(name, bar, null, V(x, 480), V(80, 80), onClick);
+        b.transition = SelectionTransition.None;
+        ((Image)b.targetGraphic!).color = Color.clear;
+        return b;
     }
 
     private static void BuildMessages(Transform root, HomeUIManager ui)

@@ -73,6 +73,38 @@ public class HomeMessageTests
         Assert.False(f.Visible(plus));
     }
 
+    [Theory]
+    [InlineData("Clover", "CloverBtn", "클로버가 없습니다.")]
+    [InlineData("GoldClover", "GoldCloverBtn", "골드클로버가 없습니다.")]
+    public void ACloverIconOffersTheShopWithoutOneAndItsPopupWithOne(string asset, string btn, string firstLine)
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        var hui = f.Hm.hui;
+        string path = "HomeUIManager/TopBar/" + btn;
+        // Nowhere to lead until the bag and the shop are on the home screen.
+        Assert.False(f.CanPress(path));
+        int? popupOf = null, shopTab = null;
+        hui.OpenConsumablePopUp = i => popupOf = i;
+        hui.OpenShopTab = t => shopTab = t;
+        hui.UpdateCloverBtns();
+        var inv = DM._!.InventoryData;
+        int idx = Array.FindIndex(inv.InvArr, e => e.Data?.AssetName == asset);
+        inv.InvArr[idx] = inv.InvArr[idx].ChangeQuantity(0);
+
+        f.Press(path);
+        Assert.Equal(firstLine + "\n일반 및 황금상자에서 획득합니다.\n상점으로 이동하시겠습니까?", f.Host.Text(Ask + "MsgTxt"));
+        Assert.False(f.Visible(Ask + "NoBtn"));
+        f.Press(Ask + "ConfirmBtn");
+        Assert.Equal(1, shopTab);
+        Assert.Null(popupOf);
+
+        inv.InvArr[idx] = inv.InvArr[idx].ChangeQuantity(1);
+        f.Press(path);
+        Assert.Equal(idx, popupOf);
+        Assert.False(f.Visible("HomeUIManager/AskPopUp"));
+    }
+
     [Fact]
     public void CurrencySettersRefreshTheTopBarAndTheDailyCounters()
     {
