@@ -43,6 +43,8 @@ public static partial class HomeScene
         Btn(chest, "CloseBtn", "X", 400, 330, 100, 100, Red, m.OnClickChestPopUpCloseBtn, 52);
         m.TitleRibbonSprs = ["Ribbon_Common", "Ribbon_Diamond", "Ribbon_Equipment", "Ribbon_Gold", "Ribbon_Premium"];
         m.RewardChestPopUp = Hidden(chest.gameObject);
+        // A chest's rewards are revealed above the popup it was opened from.
+        win.SetAsLastSibling();
         return canvas.gameObject;
     }
 
