@@ -32,7 +32,7 @@ internal sealed class WorldPass
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None,
             RasterizerState.CullNone);
         // The background is painted rather than cleared: a clear ignores the viewport and would paint the bars.
-        batch.Draw(_atlas.White, new Rectangle(0, 0, width, height), background);
+        batch.Draw(_atlas.Solid.texture, new Rectangle(0, 0, width, height), _atlas.Solid.source, background);
         var camera = graphics.mainCamera;
         if (camera == null || camera.orthographicSize <= 0)
         {
@@ -104,7 +104,9 @@ internal sealed class WorldPass
     {
         var sprite = library?.Find(r.sprite);
         if (sprite == null || r.color.a <= 0) return;
-        bool silhouette = r.material != SpriteMaterial.Default;
+        // The blink flash is a white silhouette; the red material tints the picture, so a tower under a
+        // red boost keeps its character.
+        bool silhouette = r.material == SpriteMaterial.Blink;
         var texture = _atlas.Page(sprite.Page, silhouette);
         if (texture == null) return;
 
@@ -125,7 +127,7 @@ internal sealed class WorldPass
         var origin = new Vector2(sprite.PivotX * sprite.Width, (1f - sprite.PivotY) * sprite.Height);
         if ((effects & SpriteEffects.FlipHorizontally) != 0) origin.X = sprite.Width - origin.X;
         if ((effects & SpriteEffects.FlipVertically) != 0) origin.Y = sprite.Height - origin.Y;
-        var tint = r.material == SpriteMaterial.Red ? new Quillmoor.Platform.Color(1f, 0.15f, 0.15f, r.color.a)
+        var tint = r.material == SpriteMaterial.Red ? new Quillmoor.Platform.Color(1f, 0.45f, 0.4f, r.color.a)
             : r.material == SpriteMaterial.Blink ? Quillmoor.Platform.Color.white.WithAlpha(r.color.a) : r.color;
         batch.Draw(texture, screen, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), tint.Premultiplied(),
             -t.rotation * (MathF.PI / 180f), origin, scale, effects, 0f);
@@ -158,9 +160,12 @@ internal sealed class WorldPass
     private void DrawParticles(SpriteBatch batch, ParticleEmitter e, SpriteLibrary? library)
     {
         var sprite = library?.Find(e.sprite);
-        var texture = sprite != null ? _atlas.Page(sprite.Page) : _atlas.White;
-        texture ??= _atlas.White;
-        var source = sprite != null ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) : new Rectangle(0, 0, 1, 1);
+        var (texture, source) = _atlas.Solid;
+        if (sprite != null && _atlas.Page(sprite.Page) is { } page)
+        {
+            texture = page;
+            source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        }
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
         foreach (ref readonly var p in e.particles)
         {

@@ -10,7 +10,7 @@ namespace Quillmoor;
 // The battle's short-lived visuals: one-shot effects at world positions, floating damage numbers and
 // icon-and-number texts, the stage title banner and the scroll overlays. Every effect kind has its own
 // pool, so steady combat reuses objects and allocates nothing once the pools are warm.
-public sealed partial class GameEffectManager : Component
+public sealed partial class GameEffectManager : Component, IBattleEffects
 {
     public static GameEffectManager? _ { get; private set; }
 
@@ -42,6 +42,9 @@ public sealed partial class GameEffectManager : Component
     private readonly Dictionary<float, WaitForSeconds> _waits = new();
 
     public IReadOnlyList<ObjectPool<PooledEF>> Pools => _pools;
+
+    // Copies made so far, over all kinds: it stops growing once the pools cover the battle's needs.
+    public int CreatedCnt { get; private set; }
 
     public ObjectPool<PooledEF> PoolOf(GameEF kind) => _pools[(int)kind];
 
@@ -87,6 +90,12 @@ public sealed partial class GameEffectManager : Component
 
     public void ShowEF(GameEF efIdx, Vector2 pos, float seconds) => ShowEF(efIdx, pos, WaitOf(seconds));
 
+    // The battle core names its effects; an unknown name shows nothing.
+    public void ShowEF(string efName, Vector2 pos, float seconds = DEFAULT_EF_SEC)
+    {
+        if (TryParse(efName, out var kind)) ShowEF(kind, pos, seconds);
+    }
+
     // The routine form: the copy is taken and placed now, the routine waits and releases it.
     public IEnumerator CoShowEF(GameEF efIdx, Vector2 pos, WaitForSeconds? delay = null)
     {
@@ -117,6 +126,7 @@ public sealed partial class GameEffectManager : Component
     private PooledEF Create(GameEF kind)
     {
         var ef = (EffectPf ?? MakeEffect)(kind, IsTextKind(kind) ? _canvas.transform : transform);
+        CreatedCnt++;
         ef.Kind = kind;
         return ef;
     }
