@@ -16,17 +16,17 @@ public class InfoPanelTests
         var panel = TowerStateUIManager._!;
         panel.ShowTowerStateUI(t.InfoState());
         Assert.True(b.Visible("TowerStateUIManager/Window"));
-        Assert.Equal(frames, panel.SkillIcons.Count(s => s.activeSelf));
+        Assert.Equal(frames, panel.TowerSkills.Count(s => s.IconObj!.activeSelf));
         Assert.Equal(t.InfoState()[3], b.Text("TowerStateUIManager/Window/Stat0"));
         Assert.True(b.Visible($"TowerStateUIManager/Window/GradeGroup/Lv{lvIdx + 1}"));
         Assert.Equal(1, panel.GradeGroup.children.Count(c => c.gameObject.activeSelf));
         if (frames > 0)
-            Assert.Equal(lvIdx + 1 - 2, panel.SkillDots[0].children.Count(c => c.gameObject.activeSelf));
+            Assert.Equal(lvIdx + 1 - 2, panel.TowerSkills[0].SkillLvPointOnTf!.children.Count(c => c.gameObject.activeSelf));
 
         // The skill popup holds the battle while it is open.
         panel.OnClickInfoIcon();
         Assert.Equal(GameState.Pause, b.Gm.State);
-        Assert.Equal(frames, panel.SkillDetails.Count(s => s.activeSelf));
+        Assert.Equal(frames, panel.TowerSkills.Count(s => s.DetailPopUpFrame!.activeSelf));
         Assert.Equal(frames == 0, panel.NoSkillTxt.activeSelf);
         b.Host.Click("TowerStateUIManager/SkillInfoPopUp/Box/CloseBtn");
         Assert.Equal(GameState.Ready, b.Gm.State);
@@ -56,7 +56,7 @@ public class InfoPanelTests
         var ice = b.Tmc.HitObject!.GetComponent<Tower>()!;
         var panel = TowerStateUIManager._!;
         panel.ShowTowerStateUI(ice.InfoState());
-        Assert.Equal(0, panel.SkillIcons.Count(s => s.activeSelf));
+        Assert.Equal(0, panel.TowerSkills.Count(s => s.IconObj!.activeSelf));
         Assert.False(panel.InfoIconBtn.activeSelf);
         Assert.Equal(ice.InfoState()[8], b.Text("TowerStateUIManager/Window/Stat5"));
     }
