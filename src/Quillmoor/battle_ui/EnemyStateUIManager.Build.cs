@@ -13,7 +13,7 @@ public sealed partial class EnemyStateUIManager
         root.gameObject.SetActive(false);
         var esm = root.gameObject.AddComponent<EnemyStateUIManager>();
 
-        esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(310, 385));
+        esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(255, 385));
         esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-670, -290));
 
         var bar = UI.Create("BossHpBar", root, new Vector2(30, 0), new Vector2(640, 44));
@@ -60,20 +60,20 @@ public sealed partial class EnemyStateUIManager
     // The current enemy: one compact row in the strip under the top bar.
     private static EnemyInfoUI Row(Transform root, string name, Vector2 at)
     {
-        var bg = UI.CreateImage(name, root, null, at, new Vector2(470, 84), GameUIManager.Panel);
+        var bg = UI.CreateImage(name, root, null, at, new Vector2(390, 84), GameUIManager.Panel);
         bg.raycastTarget = false;
         var ui = bg.gameObject.AddComponent<EnemyInfoUI>();
         var t = bg.transform;
-        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-195, 0), new Vector2(76, 76));
+        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-155, 0), new Vector2(76, 76));
         ui.FrameImg.type = ImageType.Sliced;
-        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-195, 0), new Vector2(60, 60));
+        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-155, 0), new Vector2(60, 60));
         ui.IconImg.preserveAspect = true;
-        ui.LvTxt = UI.CreateText("LvTxt", t, "", 24, new Vector2(-110, 18), new Vector2(90, 34));
-        ui.NameTxt = UI.CreateText("NameTxt", t, "", 26, new Vector2(40, 18), new Vector2(220, 34), TextAnchor.MiddleLeft);
-        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-130, -20), new Vector2(28, 28));
-        ui.HpTxt = UI.CreateText("HpTxt", t, "", 24, new Vector2(-20, -20), new Vector2(180, 34), TextAnchor.MiddleLeft);
-        UI.CreateText("SpeedLabel", t, "SPD", 22, new Vector2(110, -20), new Vector2(60, 34));
-        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 24, new Vector2(180, -20), new Vector2(80, 34), TextAnchor.MiddleLeft);
+        ui.LvTxt = UI.CreateText("LvTxt", t, "", 24, new Vector2(-78, 18), new Vector2(70, 34));
+        ui.NameTxt = UI.CreateText("NameTxt", t, "", 26, new Vector2(57, 18), new Vector2(194, 34), TextAnchor.MiddleLeft);
+        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-98, -20), new Vector2(28, 28));
+        ui.HpTxt = UI.CreateText("HpTxt", t, "", 24, new Vector2(-5, -20), new Vector2(150, 34), TextAnchor.MiddleLeft);
+        UI.CreateText("SpeedLabel", t, "SPD", 22, new Vector2(92, -20), new Vector2(56, 34));
+        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 24, new Vector2(155, -20), new Vector2(66, 34), TextAnchor.MiddleLeft);
         foreach (var g in new Graphic[] { ui.FrameImg, ui.IconImg }) g.raycastTarget = false;
         return ui;
     }
