@@ -88,6 +88,24 @@ public class SnapshotTests
         Assert.True(b.Db.StageTileMapSaveDt.IsSaved);
     }
 
+    [Fact]
+    public void AnEndlessRunKeepsItsFloorAndTheWiderFieldsRocksInItsOwnRecord()
+    {
+        using var b = new BattleHost(Config.Stage.STG_INFINITE_DUNGEON, save: db => db.InfiniteUpgradeDB.CurInfiniteFloor = 2);
+        b.ClearRocks();
+        var rock = b.Gm.CurStage.Walls[0];
+        foreach (var (x, y) in new[] { (-7, -3), (7, 2), (0, 3) }) b.Tmc.WallTileMap.SetTile(TileMapController.TileCell(x, y), rock);
+        b.Gm.WaveCnt = 4;
+        ExitAndConfirm(b);
+
+        var s = b.Db.InfiniteTileMapSaveDt;
+        Assert.True(s.IsSaved);
+        Assert.False(b.Db.StageTileMapSaveDt.IsSaved);
+        Assert.Equal((Config.Stage.STG_INFINITE_DUNGEON, 2, 4), (s.Stage, s.InfiniteDungeonFloor, s.Wave));
+        // The field's rows run from -3 to 2: a rock outside it is not part of the run.
+        Assert.Equal([new Vector3Int(-3, -7), new Vector3Int(2, 7)], s.WallDtList.Select(w => w.Pos));
+    }
+
     private static int CountRocks(BattleHost b)
     {
         int n = 0;
