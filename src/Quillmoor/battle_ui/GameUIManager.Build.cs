@@ -8,6 +8,7 @@ namespace Quillmoor;
 public sealed partial class GameUIManager
 {
     public const string ROOT = "HUD";
+    public const int MESSAGE_SORTING = 30;
     internal static readonly Color Panel = new(0.08f, 0.07f, 0.12f, 0.78f);
     internal static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
     internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 0.97f);
@@ -158,6 +159,9 @@ public sealed partial class GameUIManager
         noticeRt.SetLayout(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(1000, 70));
         noticeRt.anchoredPosition = new Vector2(0, DEFAULT_NOTICE_Y);
         gui.NoticeTxt = UI.CreateText("Txt", gui.Notice.transform, "", 34, Vector2.Zero, new Vector2(980, 66));
+        // Messages answer the boss-reward picks too, so they draw above every battle window.
+        OnTop(gui.ErrorLine, MESSAGE_SORTING);
+        OnTop(gui.Notice, MESSAGE_SORTING);
     }
 
     private static void BuildPopups(GameUIManager gui, Transform root)
