@@ -77,6 +77,8 @@ public class SnapshotTests
         Assert.Equal(1, b.Tm.BoardGroup.childCount);
         Assert.Equal(1, b.Tm.CCTowerCnt);
         Assert.Equal((0, 2, 1, 3), (b.Cmd.FreeBoardCnt, b.Cmd.SuccessionTicket, b.Cmd.SwitchCnt, b.Tm.TowerCardUgrLvs[1]));
+        // The spent free boards come back as the plain price.
+        Assert.Equal("10", ActionBarUIManager._!.PriceTxtOf(ActionBarUIManager.ICON.Board).plainText);
         // Only the stored rocks, each with the stage's first rock tile.
         var first = gm.CurStage.Walls[0];
         Assert.Equal(first, b.Tmc.WallTileMap.GetTile(TileMapController.TileCell(1, 1)));
