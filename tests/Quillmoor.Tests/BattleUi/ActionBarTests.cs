@@ -309,3 +309,27 @@ public class ActionBarTests
         Assert.False(b.Visible("ActionBarUIManager/Tooltip"));
     }
 }
+
+public class ActionBarTutorialTests
+{
+    [Fact]
+    public void TheFirstBattlesGuidedStepsArePlayedOnTheBarsIcons()
+    {
+        using var b = new BattleHost(tutorial: true);
+        string[] icons = ["", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn",
+            "MergeBtn", "", "BreakBtn", "IceTowerBtn"];
+        for (int step = 0; step < TutorialSteps.COUNT; step++)
+        {
+            var at = GameScene.TutorialTargets[step];
+            if (icons[step] == "") b.Tap((int)at.X, (int)at.Y);
+            else b.Host.Click("ActionBarUIManager/Panel/" + icons[step]);
+            b.RunFor(0.2);
+            Assert.True(step + 1 == b.Tmc.TutoSeqIdx || !b.Tmc.IsRealTimeTutoTrigger, $"step {step} ({icons[step]}) was refused");
+        }
+        Assert.False(b.Tmc.IsRealTimeTutoTrigger);
+        // Four towers built, the two archers merged into one of level 2.
+        Assert.Equal([1, 1, 2], b.Tm.GetAllTower().Select(t => t.Lv).Order());
+        Assert.Equal(1, b.Tm.CCTowerCnt);
+        Assert.Equal(new Vector2Int(-2, 0), b.Tmc.CurSelectPos);
+    }
+}
