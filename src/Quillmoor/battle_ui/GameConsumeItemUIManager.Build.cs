@@ -38,11 +38,12 @@ public sealed partial class GameConsumeItemUIManager
         UI.CreateImage("Icon", ui.BagIconBtn.transform, "Icon_Inventory", new Vector2(0, 8), new Vector2(52, 52)).raycastTarget = false;
         ui.BagLabelTxt = UI.CreateText("Txt", ui.BagIconBtn.transform, "OFF", 22, new Vector2(0, -30), new Vector2(80, 26));
 
-        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 60, BAG_Y - 96), new Vector2(280, 52));
+        // The hint sits where the buttons fold out, so it never covers the field and leaves with the first opening.
+        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 210, BAG_Y), new Vector2(300, 56));
         bubble.type = ImageType.Sliced;
         bubble.raycastTarget = false;
-        UI.CreateText("Txt", bubble.transform, "아이템 가방을 열어보세요!", 24, Vector2.Zero, new Vector2(270, 48));
-        UI.CreateImage("Arrow", bubble.transform, "UI_Arrow_Up", new Vector2(60, 36), new Vector2(24, 24)).raycastTarget = false;
+        UI.CreateText("Txt", bubble.transform, "아이템 가방을 열어보세요!", 26, new Vector2(-10, 0), new Vector2(270, 50));
+        UI.CreateImage("Arrow", bubble.transform, "UI_Arrow_Right", new Vector2(150, 0), new Vector2(28, 28)).raycastTarget = false;
         ui.BagTutoBubble = bubble.gameObject;
 
         var group = UI.Create("BtnGroup", root, new Vector2(BAG_X, BAG_Y), new Vector2(BTN_SIZE, BTN_SIZE));

@@ -268,6 +268,34 @@ public class ActionBarTests
     }
 
     [Fact]
+    public void ASuccessionKeepsTheKindAndWithoutAPartnerItKeepsTheTickets()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.BuildTower(-2, 1, TowerKind.Magician, lvIdx: 1);
+        b.Cmd.OnClickExit();
+        b.Cmd.SuccessionTicket = 3;
+        b.Tap(-2, 1);
+        Assert.Equal("Merge Switch Delete Exit Succession", Shown());
+        Assert.Equal("2개 소비", Bar.SuccessionConsumeTxt.plainText);
+        b.Host.Click(P + "SuccessionBtn");
+        Assert.Equal("There are no identical towers to synthesize.", b.Text("HUD/ErrorMsg/Txt"));
+        Assert.Equal(3, b.Cmd.SuccessionTicket);
+
+        b.Tap(4, -1);
+        b.BuildTower(2, 1, TowerKind.Magician, lvIdx: 1);
+        b.Cmd.OnClickExit();
+        b.Tap(2, 1);
+        b.Host.Click(P + "SuccessionBtn");
+        var t = b.Tmc.SelectedTower!;
+        Assert.Equal((TowerKind.Magician, 3), (t.Kind, t.Lv));
+        Assert.Equal(1, b.Cmd.SuccessionTicket);
+        Assert.Equal("Type inheritance synthesis complete!", b.Text("HUD/Notice/Txt"));
+        // One ticket left is less than the new level: the button goes.
+        Assert.DoesNotContain("Succession", Shown());
+    }
+
+    [Fact]
     public void KeysPressTheIconsShownAndOnlyThose()
     {
         using var b = new BattleHost();
@@ -321,6 +349,17 @@ public class ActionBarTutorialTests
         for (int step = 0; step < TutorialSteps.COUNT; step++)
         {
             var at = GameScene.TutorialTargets[step];
+            if (step == TutorialSteps.FOURTH_MERGE)
+            {
+                // The merge key with the mouse away from the finger is refused, and refused for free.
+                int money = b.Gm.Money;
+                b.Engine.Input.SetPointer(BattlePointer.WorldToScreen(b.Engine, new Vector2(4, 1)));
+                b.Step();
+                b.Host.PressKey("M");
+                Assert.Equal(money, b.Gm.Money);
+                Assert.Equal(TutorialSteps.FOURTH_MERGE, b.Tmc.TutoSeqIdx);
+                Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
+            }
             if (icons[step] == "") b.Tap((int)at.X, (int)at.Y);
             else b.Host.Click("ActionBarUIManager/Panel/" + icons[step]);
             b.RunFor(0.2);
