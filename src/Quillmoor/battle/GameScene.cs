@@ -33,6 +33,11 @@ public static class GameScene
             return go;
         }
 
+        // The effects and projectiles come first: the battle manager's start already shows the title.
+        Root("GameEffectManager").AddComponent<GameEffectManager>();
+        var mmObj = Root("MissileManager");
+        mmObj.AddComponent<MissileManager>();
+
         var gmObj = Root("GM");
         var cameraObj = Root("Main Camera");
         cameraObj.tag = "MainCamera";
@@ -101,7 +106,9 @@ public static class GameScene
         tmc.PointerFeed = tmcObj.AddComponent<BattlePointer>();
         BuildTutorial(tmc, tmcObj.transform);
 
-        Root("BattleCommands").AddComponent<BattleCommands>();
+        var cmdObj = Root("BattleCommands");
+        cmdObj.AddComponent<BattleCommands>();
+        cmdObj.AddComponent<BattleHotkeys>();
 
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
@@ -211,7 +218,8 @@ public static class GameScene
             step.transform.position = new Vector3(at.X, at.Y, 0);
             step.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
             var hand = step.AddComponent<SpriteRenderer>();
-            hand.sprite = "Icon_Finger";
+            hand.sprite = "Icon_Hand";
+            hand.size = new Vector2(0.7f, 0.7f);
             hand.sortingOrder = 30;
             steps[i] = step;
         }
