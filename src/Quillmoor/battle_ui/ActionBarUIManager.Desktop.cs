@@ -98,7 +98,9 @@ public sealed partial class ActionBarUIManager
         var rt = (RectTransform)Tooltip.transform;
         rt.sizeDelta = new Vector2(w, 56);
         float x = Math.Clamp(at.X, -Canvas.ReferenceWidth / 2 + w / 2, Canvas.ReferenceWidth / 2 - w / 2);
-        rt.anchoredPosition = new Vector2(x, at.Y + ICON_SIZE / 2 + 52);
+        // Above a button in the lower half of the screen, below one in the upper half.
+        float dy = ICON_SIZE / 2 + 52;
+        rt.anchoredPosition = new Vector2(x, at.Y < 0 ? at.Y + dy : at.Y - dy);
         ((RectTransform)TooltipTxt.transform).sizeDelta = new Vector2(w - 20, 50);
         Tooltip.SetActive(true);
     }
@@ -120,17 +122,23 @@ public sealed partial class ActionBarUIManager
     public sealed class TooltipSource : Component, IPointerEnterHandler, IPointerExitHandler
     {
         public string Txt = "";
-        private ActionBarUIManager _bar = null!;
+        private ActionBarUIManager? _bar;
 
-        public void Setup(ActionBarUIManager bar, string txt)
+        // Without a bar given, the battle's bar shows the tip (buttons of other battle screens).
+        public void Setup(ActionBarUIManager? bar, string txt)
         {
             _bar = bar;
             Txt = txt;
         }
 
-        public void OnPointerEnter(PointerEventData eventData) => _bar.ShowTooltip(this);
+        private ActionBarUIManager? Bar => _bar ??= ActionBarUIManager._;
 
-        public void OnPointerExit(PointerEventData eventData) => _bar.HideTooltip(this);
+        public void OnPointerEnter(PointerEventData eventData)
+        {
+            if (Txt.Length > 0) Bar?.ShowTooltip(this);
+        }
+
+        public void OnPointerExit(PointerEventData eventData) => Bar?.HideTooltip(this);
 
         protected override void OnDisable() => _bar?.HideTooltip(this);
     }

@@ -69,6 +69,7 @@ public sealed partial class GameConsumeItemUIManager
             btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 24, new Vector2(26, -28), new Vector2(40, 26));
             btn.WaitTurnTxt = UI.CreateText("WaitTurnTxt", b.transform, "", 30, Vector2.Zero, new Vector2(BTN_SIZE, 40));
             btn.WaitTurnTxt.color = new Color(1f, 0.9f, 0.5f);
+            btn.Tooltip = b.gameObject.AddComponent<ActionBarUIManager.TooltipSource>();
             btn.ParticleEF = b.gameObject.AddComponent<ParticleEmitter>();
             btn.ParticleEF.playOnEnable = false;
             btn.ParticleEF.sprite = "UI_Circle";

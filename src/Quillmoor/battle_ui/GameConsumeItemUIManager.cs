@@ -44,6 +44,7 @@ public sealed partial class GameConsumeItemUIManager : Component
         BagTutoBubble.SetActive(DM._?.DB?.TutorialDB.IsActiveConsumeBag == true);
         foreach (var b in ConsumableItemBtns)
         {
+            if (DefinitionOf((Etc.ConsumableItem)b.Id) is { } def) b.Tooltip?.Setup(null, def.Name + ": " + def.Description);
             b.WaitTurnNum = 0;
             b.IsActive = false;
             b.QuantityTxt.text = "0";

@@ -143,6 +143,9 @@ public class ConsumableTests
         Assert.True(w.ExtraDmgDic.ContainsKey("SteamPack0"));
         Assert.Equal(w.TowerData.AtkSpeed * 0.2f, w.ExtraSpdDic["SteamPack1"]);
         Assert.True(b.Visible(G + "StreamPack1AuraUIEF"));
+        // The mouse rests on the button just used: its tip names the item and what it does.
+        var def = DM._!.RwdItemDt!.EtcConsumableDatas[1];
+        Assert.Equal(def.Name + ": " + def.Description, b.Text("ActionBarUIManager/Tooltip/Txt"));
         b.RunFor(10.2);
         Assert.Empty(w.ExtraSpdDic.Keys.Where(k => k.StartsWith("SteamPack")));
         Assert.Empty(w.ExtraDmgDic.Keys.Where(k => k.StartsWith("SteamPack")));
