@@ -10,7 +10,7 @@ namespace Quillmoor;
 public sealed partial class ActionBarUIManager
 {
     public const string HOVER_OBJ = "HoverCell";
-    public static readonly Color HoverColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color HoverColor = new(1f, 1f, 1f, 0.5f);
 
     public GameObject Tooltip = null!;
     public Text TooltipTxt = null!;
