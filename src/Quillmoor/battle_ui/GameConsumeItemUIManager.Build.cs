@@ -21,8 +21,8 @@ public sealed partial class GameConsumeItemUIManager
     private static readonly string[] ItemSprs = ["Item_SteamPack0", "Item_SteamPack1", "Item_BizzardScroll", "Item_LightningScroll"];
     private static readonly Color DimClr = new(0f, 0f, 0f, 0.62f);
 
-    // Above the HUD: the error line shares this strip and must not block the bag's buttons.
-    public static GameConsumeItemUIManager Create(int sortingOrder = 11)
+    // Under the HUD, whose popups must cover the bag.
+    public static GameConsumeItemUIManager Create(int sortingOrder = 9)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;

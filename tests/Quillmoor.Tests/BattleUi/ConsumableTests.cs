@@ -66,6 +66,7 @@ public class ConsumableTests
         Use(b, Kind.LightningScroll);
         Assert.Equal("Until reuse 1One turn left!", b.Text(ERR));
         Assert.Equal(1, Quantity(Kind.LightningScroll));
+        b.Step(60);
 
         b.Gm.FinishWave();
         Assert.Equal("", b.Text(G + "BtnGroup/ConsumeItemBtn3/WaitTurnTxt"));
