@@ -95,6 +95,10 @@ public class ActionBarTests
         Assert.Equal(70, b.Gm.Money);
         Assert.True(b.Tm.HasAttackTower());
         Assert.Contains("Merge", Shown());
+        // A lone tower: the merge price is taken and given back.
+        b.Host.Click(P + "MergeBtn");
+        Assert.Equal(70, b.Gm.Money);
+        Assert.Equal("There are no identical towers to synthesize.", b.Text("HUD/ErrorMsg/Txt"));
 
         foreach (var (x, y, label) in new[] { (3, -1, "free 1"), (-3, -1, "20") })
         {
