@@ -176,6 +176,7 @@ public sealed partial class GameConsumeItemUIManager : Component
             StartAura(StreamPack0AuraUIEF);
             gm.tm.AddAllTowerExtraDmg(key, Config.STEAMPACK0_EXTRA_DMG_PER);
         }
+        RefreshTowerState();
 
         float elapsed = 0f;
         btn.DimImg.fillAmount = 0f;
@@ -195,7 +196,14 @@ public sealed partial class GameConsumeItemUIManager : Component
         }
         else StopAura(StreamPack0AuraUIEF);
         gm.tm.RemoveAllTowerExtraDmg(key);
+        RefreshTowerState();
         _packs[(int)kind] = null;
+    }
+
+    // The tower state window shows the boosted (or restored) values of a selected tower.
+    private static void RefreshTowerState()
+    {
+        if (TowerPanel.Selected is { } t) TowerPanel.Show(t);
     }
 
     private void UseScroll(Etc.ConsumableItem kind)

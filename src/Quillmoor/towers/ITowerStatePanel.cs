@@ -4,4 +4,7 @@ namespace Quillmoor;
 public interface ITowerStatePanel
 {
     void ShowTowerStateUI(string[] states);
+
+    // Closed by the action bar whenever its menu changes.
+    void Hide() { }
 }

@@ -376,3 +376,47 @@ public class ActionBarTutorialTests
         Assert.Equal(new Vector2Int(-2, 0), b.Tmc.CurSelectPos);
     }
 }
+
+public class ActionBarTowerStateTests
+{
+    private sealed class StateSpy : Component, ITowerStatePanel
+    {
+        public string[]? Shown;
+        public int Shows;
+
+        public void ShowTowerStateUI(string[] states)
+        {
+            Shown = states;
+            Shows++;
+        }
+
+        public void Hide() => Shown = null;
+    }
+
+    [Fact]
+    public void TheTowerStateWindowFollowsTheSelectionAndABoost()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        var spy = new GameObject(TowerPanel.PANEL_OBJ_NAME).AddComponent<StateSpy>();
+        var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        b.Cmd.OnClickExit();
+        b.Tap(0, 1);
+        Assert.Equal(w.InfoState(), spy.Shown);
+        b.Host.Click("ActionBarUIManager/Panel/ExitBtn");
+        Assert.Null(spy.Shown);
+        b.Tap(2, 1);
+        Assert.Null(spy.Shown);
+
+        b.Tap(0, 1);
+        var arr = DM._!.InventoryData.InvArr;
+        int slot = Array.FindIndex(arr, e => e.Data?.AssetName == "SteamPack0");
+        arr[slot] = arr[slot].ChangeQuantity(1);
+        int shows = spy.Shows;
+        GameConsumeItemUIManager._!.OnClickConsumeItemBtn(0);
+        Assert.Equal(shows + 1, spy.Shows);
+        Assert.Equal(w.InfoState(), spy.Shown);
+        b.RunFor(9);
+        Assert.Equal(shows + 2, spy.Shows);
+    }
+}
