@@ -4,7 +4,4 @@ namespace Quillmoor;
 public interface ITowerStatePanel
 {
     void ShowTowerStateUI(string[] states);
-
-    // Closed by the action bar whenever its menu changes.
-    void Hide() { }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Platform;
 using Quillmoor.Tests.Battle;
 using Kind = Quillmoor.Etc.ConsumableItem;
 
@@ -150,5 +151,39 @@ public class ConsumableTests
         b.RunFor(10.2);
         Assert.Empty(w.ExtraSpdDic.Keys.Where(k => k.StartsWith("SteamPack")));
         Assert.Empty(w.ExtraDmgDic.Keys.Where(k => k.StartsWith("SteamPack")));
+    }
+}
+
+public class ConsumableTowerStateTests
+{
+    private sealed class StateSpy : Component, ITowerStatePanel
+    {
+        public string[]? Shown;
+        public int Shows;
+
+        public void ShowTowerStateUI(string[] states)
+        {
+            Shown = states;
+            Shows++;
+        }
+    }
+
+    [Fact]
+    public void ASteamPackRedrawsTheSelectedTowersStatsWhenItStartsAndWhenItEnds()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        var spy = new GameObject(TowerPanel.PANEL_OBJ_NAME).AddComponent<StateSpy>();
+        var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        var arr = DM._!.InventoryData.InvArr;
+        int slot = Array.FindIndex(arr, e => e.Data?.AssetName == "SteamPack0");
+        arr[slot] = arr[slot].ChangeQuantity(1);
+        int shows = spy.Shows;
+        GameConsumeItemUIManager._!.OnClickConsumeItemBtn(0);
+        Assert.Equal(shows + 1, spy.Shows);
+        Assert.Equal(w.InfoState(), spy.Shown);
+        b.RunFor(9);
+        Assert.Equal(shows + 2, spy.Shows);
+        Assert.Equal(w.InfoState(), spy.Shown);
     }
 }
