@@ -107,6 +107,7 @@ public sealed partial class ActionBarUIManager
         bar.ChangeTypeBtn.gameObject.AddComponent<TooltipSource>().Setup(bar,
             $"Type change: same level, another kind [{ChangeTypeKey}]");
 
+        BuildTutoHand(bar, root);
         BuildTooltip(bar, root);
         BuildChangeTypePopUp(bar, root);
         bar.Panel.SetActive(false);

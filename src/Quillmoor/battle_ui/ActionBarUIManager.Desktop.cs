@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Graphics;
+using Quillmoor.Platform.Tweening;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -30,10 +31,35 @@ public sealed partial class ActionBarUIManager
         return sr;
     }
 
+    public GameObject TutoHand = null!;
+
     protected override void Update()
     {
         UpdateHoverCell();
+        UpdateTutoHand();
         ReadKeys();
+    }
+
+    // The guided first battle points at icons with a hand in the world, which the bar would hide; the
+    // bar shows its own hand on the icon the current step points at.
+    private void UpdateTutoHand()
+    {
+        int icon = -1;
+        var tmc = GM._?.tmc;
+        if (tmc is { IsRealTimeTutoTrigger: true } && Panel.activeSelf && tmc.TutoSeqIdx < GameScene.TutorialTargets.Length)
+        {
+            var at = GameScene.TutorialTargets[tmc.TutoSeqIdx];
+            for (int i = 0; i < IconBtns.Length; i++)
+                if (Vector2.Distance(IconWorldPos(i), at) < 0.01f && IconBtns[i].gameObject.activeSelf) icon = i;
+        }
+        bool show = icon >= 0;
+        if (show)
+        {
+            var rt = (RectTransform)TutoHand.transform;
+            var target = IconCanvasPos(icon) + new Vector2(26, 40);
+            if (!TutoHand.activeSelf || rt.anchoredPosition.X != target.X) rt.anchoredPosition = target;
+        }
+        if (TutoHand.activeSelf != show) TutoHand.SetActive(show);
     }
 
     private void UpdateHoverCell()
@@ -77,6 +103,16 @@ public sealed partial class ActionBarUIManager
     {
         if (!b.gameObject.activeInHierarchy || !b.IsInteractable()) return;
         b.onClick.Invoke();
+    }
+
+    private static void BuildTutoHand(ActionBarUIManager bar, Transform root)
+    {
+        var hand = UI.CreateImage("TutoHand", root, "Icon_Hand", IconCanvasPos(0), new Vector2(64, 64));
+        hand.raycastTarget = false;
+        // A gentle nod so the eye finds it.
+        hand.transform.DOScale(1.15f, 0.4f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetLink(hand.gameObject);
+        bar.TutoHand = hand.gameObject;
+        hand.gameObject.SetActive(false);
     }
 
     private static void BuildTooltip(ActionBarUIManager bar, Transform root)

@@ -364,6 +364,8 @@ public class ActionBarTutorialTests
                 Assert.Equal(TutorialSteps.FOURTH_MERGE, b.Tmc.TutoSeqIdx);
                 Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
             }
+            // A step on an icon shows the bar's own hand there, since the bar covers the one in the field.
+            Assert.Equal(icons[step] != "", b.Visible("ActionBarUIManager/TutoHand"));
             if (icons[step] == "") b.Tap((int)at.X, (int)at.Y);
             else b.Host.Click("ActionBarUIManager/Panel/" + icons[step]);
             b.RunFor(0.2);
