@@ -300,6 +300,25 @@ public class ActionBarTests
     }
 
     [Fact]
+    public void AClickBetweenTwoIconsKeepsTheSelection()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.Tap(1, -2);
+        var input = b.Engine.Input;
+        // Just above the icons' middle: the field behind it is the row y = -3, outside the editable cells.
+        var between = (ActionBarUIManager.IconCanvasPos(1) + ActionBarUIManager.IconCanvasPos(2)) / 2 + new System.Numerics.Vector2(0, 30);
+        input.SetPointer(input.CanvasToScreen(between));
+        b.Step();
+        input.SetMouseButton(0, true);
+        b.Step();
+        input.SetMouseButton(0, false);
+        b.Step();
+        Assert.Equal(new Vector2Int(1, -2), b.Tmc.CurSelectPos);
+        Assert.True(b.Visible("ActionBarUIManager/Panel"));
+    }
+
+    [Fact]
     public void KeysPressTheIconsShownAndOnlyThose()
     {
         using var b = new BattleHost();
