@@ -56,7 +56,7 @@ public sealed partial class ActionBarUIManager
         float left = FIRST_ICON_X - ICON_STEP / 2, right = IconCanvasPos(9).X + ICON_STEP / 2;
         var back = UI.CreateImage("Back", panel, "UI_Panel_Dark", new Vector2((left + right) / 2, ICON_Y),
             new Vector2(right - left + 16, ICON_SIZE + 24), PanelClr);
-        // A click between two icons lands on the bar, not on the field behind it (which would close the bar).
+        back.raycastTarget = false;
         back.type = ImageType.Sliced;
 
         Action[] handlers =

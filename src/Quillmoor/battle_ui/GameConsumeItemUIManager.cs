@@ -203,7 +203,7 @@ public sealed partial class GameConsumeItemUIManager : Component
     // The tower state window shows the boosted (or restored) values of a selected tower.
     private static void RefreshTowerState()
     {
-        if (TowerPanel.Selected is { } t) TowerPanel.Show(t);
+        if (Gm.tmc.SelectedTower is { } t) TowerStateUIManager._?.ShowTowerStateUI(t.InfoState());
     }
 
     private void UseScroll(Etc.ConsumableItem kind)

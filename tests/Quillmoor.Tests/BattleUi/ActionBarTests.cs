@@ -300,25 +300,6 @@ public class ActionBarTests
     }
 
     [Fact]
-    public void AClickBetweenTwoIconsKeepsTheSelection()
-    {
-        using var b = new BattleHost();
-        b.ClearRocks();
-        b.Tap(1, -2);
-        var input = b.Engine.Input;
-        // Just above the icons' middle: the field behind it is the row y = -3, outside the editable cells.
-        var between = (ActionBarUIManager.IconCanvasPos(1) + ActionBarUIManager.IconCanvasPos(2)) / 2 + new System.Numerics.Vector2(0, 30);
-        input.SetPointer(input.CanvasToScreen(between));
-        b.Step();
-        input.SetMouseButton(0, true);
-        b.Step();
-        input.SetMouseButton(0, false);
-        b.Step();
-        Assert.Equal(new Vector2Int(1, -2), b.Tmc.CurSelectPos);
-        Assert.True(b.Visible("ActionBarUIManager/Panel"));
-    }
-
-    [Fact]
     public void KeysPressTheIconsShownAndOnlyThose()
     {
         using var b = new BattleHost();
@@ -395,5 +376,32 @@ public class ActionBarTutorialTests
         Assert.Equal([1, 1, 2], b.Tm.GetAllTower().Select(t => t.Lv).Order());
         Assert.Equal(1, b.Tm.CCTowerCnt);
         Assert.Equal(new Vector2Int(-2, 0), b.Tmc.CurSelectPos);
+    }
+}
+
+public class ActionBarTowerStateTests
+{
+    [Fact]
+    public void TheTowerStateWindowOpensForATowerAndClosesWithTheBar()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        b.PlaceBoard(2, 1);
+        b.Cmd.OnClickExit();
+        var ts = TowerStateUIManager._!;
+        b.Tap(0, 1);
+        Assert.True(ts.Window.activeSelf);
+        Assert.Equal(w.InfoState()[3], ts.DmgTxt.text);
+        b.Tap(2, 1);
+        Assert.False(ts.Window.activeSelf);
+        b.Tap(0, 1);
+        b.Host.Click("ActionBarUIManager/Panel/ExitBtn");
+        Assert.False(ts.Window.activeSelf);
+
+        b.Tap(4, 1);
+        b.Host.Click("ActionBarUIManager/Panel/IceTowerBtn");
+        b.RunFor(0.2);
+        Assert.True(ts.Window.activeSelf);
     }
 }

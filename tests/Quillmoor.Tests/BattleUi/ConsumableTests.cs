@@ -94,6 +94,8 @@ public class ConsumableTests
     public void ASteamPackBoostsEveryTowerForTenGameSecondsThatPausingStops()
     {
         using var b = OpenBag();
+        // Waves 1 and 2 end here; a boss-wave end would open its rewards and pause the battle.
+        b.Gm.WaveCnt = 1;
         var archer = b.BuildTower(-4, 1, TowerKind.Archer);
         b.PlaceBoard(0, 1);
         SetQuantity(Kind.SteamPack0, 1);
@@ -156,34 +158,23 @@ public class ConsumableTests
 
 public class ConsumableTowerStateTests
 {
-    private sealed class StateSpy : Component, ITowerStatePanel
-    {
-        public string[]? Shown;
-        public int Shows;
-
-        public void ShowTowerStateUI(string[] states)
-        {
-            Shown = states;
-            Shows++;
-        }
-    }
-
     [Fact]
     public void ASteamPackRedrawsTheSelectedTowersStatsWhenItStartsAndWhenItEnds()
     {
         using var b = new BattleHost();
         b.ClearRocks();
-        var spy = new GameObject(TowerPanel.PANEL_OBJ_NAME).AddComponent<StateSpy>();
         var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        b.Cmd.OnClickExit();
+        b.Tap(0, 1);
+        var dmg = TowerStateUIManager._!.DmgTxt;
+        string plain = dmg.text;
         var arr = DM._!.InventoryData.InvArr;
         int slot = Array.FindIndex(arr, e => e.Data?.AssetName == "SteamPack0");
         arr[slot] = arr[slot].ChangeQuantity(1);
-        int shows = spy.Shows;
         GameConsumeItemUIManager._!.OnClickConsumeItemBtn(0);
-        Assert.Equal(shows + 1, spy.Shows);
-        Assert.Equal(w.InfoState(), spy.Shown);
+        Assert.NotEqual(plain, dmg.text);
+        Assert.Equal(w.InfoState()[3], dmg.text);
         b.RunFor(9);
-        Assert.Equal(shows + 2, spy.Shows);
-        Assert.Equal(w.InfoState(), spy.Shown);
+        Assert.Equal(plain, dmg.text);
     }
 }
