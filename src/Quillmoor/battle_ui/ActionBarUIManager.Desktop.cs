@@ -11,6 +11,7 @@ namespace Quillmoor;
 public sealed partial class ActionBarUIManager
 {
     public const string HOVER_OBJ = "HoverCell";
+    public const float RIGHT_EDGE_X = 800f;
     public static readonly Color HoverColor = new(1f, 1f, 1f, 0.5f);
 
     public GameObject Tooltip = null!;
@@ -133,10 +134,15 @@ public sealed partial class ActionBarUIManager
         float w = MathF.Max(200, TooltipTxt.preferredWidth + 32);
         var rt = (RectTransform)Tooltip.transform;
         rt.sizeDelta = new Vector2(w, 56);
-        float x = Math.Clamp(at.X, -Canvas.ReferenceWidth / 2 + w / 2, Canvas.ReferenceWidth / 2 - w / 2);
-        // Above a button in the lower half of the screen, below one in the upper half.
-        float dy = ICON_SIZE / 2 + 52;
-        rt.anchoredPosition = new Vector2(x, at.Y < 0 ? at.Y + dy : at.Y - dy);
+        // Left of a button on the screen's right edge; otherwise above a button in the lower half of the
+        // screen and below one in the upper half.
+        if (at.X > RIGHT_EDGE_X) rt.anchoredPosition = new Vector2(at.X - ICON_SIZE / 2 - 16 - w / 2, at.Y);
+        else
+        {
+            float x = Math.Clamp(at.X, -Canvas.ReferenceWidth / 2 + w / 2, Canvas.ReferenceWidth / 2 - w / 2);
+            float dy = ICON_SIZE / 2 + 52;
+            rt.anchoredPosition = new Vector2(x, at.Y < 0 ? at.Y + dy : at.Y - dy);
+        }
         ((RectTransform)TooltipTxt.transform).sizeDelta = new Vector2(w - 20, 50);
         Tooltip.SetActive(true);
     }

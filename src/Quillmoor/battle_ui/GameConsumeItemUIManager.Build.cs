@@ -6,13 +6,13 @@ using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
 
-// The bag sits in the top strip between the tower cards and the speed buttons; its four buttons fold
-// out to its left. The steam-pack auras glow along the screen's edges.
+// The bag sits on the field's right border column, below the goal, where no cell can be edited; its four
+// buttons fold out downwards along that column. The steam-pack auras glow along the screen's edges.
 public sealed partial class GameConsumeItemUIManager
 {
     public const string ROOT = "GameConsumeItemUIManager";
-    public const float BAG_X = 505f;
-    public const float BAG_Y = 385f;
+    public const float BAG_X = 905f;
+    public const float BAG_Y = 150f;
     public const float BTN_SIZE = 84f;
     public const float BTN_STEP = 100f;
     public const float OPEN_ANIM_SEC = 0.18f;
@@ -38,8 +38,8 @@ public sealed partial class GameConsumeItemUIManager
         UI.CreateImage("Icon", ui.BagIconBtn.transform, "Icon_Inventory", new Vector2(0, 8), new Vector2(52, 52)).raycastTarget = false;
         ui.BagLabelTxt = UI.CreateText("Txt", ui.BagIconBtn.transform, "OFF", 22, new Vector2(0, -30), new Vector2(80, 26));
 
-        // The hint sits where the buttons fold out, so it never covers the field and leaves with the first opening.
-        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 210, BAG_Y), new Vector2(300, 56));
+        // The hint points at the bag from its left and leaves with the first opening.
+        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 215, BAG_Y), new Vector2(300, 56));
         bubble.type = ImageType.Sliced;
         bubble.raycastTarget = false;
         UI.CreateText("Txt", bubble.transform, "아이템 가방을 열어보세요!", 26, new Vector2(-10, 0), new Vector2(270, 50));
@@ -51,7 +51,7 @@ public sealed partial class GameConsumeItemUIManager
         for (int k = 0; k < 4; k++)
         {
             int idx = k;
-            var b = UI.CreateButton("ConsumeItemBtn" + k, group, "UI_Button_Grey", new Vector2(-(k + 1) * BTN_STEP, 0),
+            var b = UI.CreateButton("ConsumeItemBtn" + k, group, "UI_Button_Grey", new Vector2(0, -(k + 1) * BTN_STEP),
                 new Vector2(BTN_SIZE, BTN_SIZE), () => ui.OnClickConsumeItemBtn(idx));
             ((Image)b.targetGraphic!).type = ImageType.Sliced;
             var icon = UI.CreateImage("Icon", b.transform, ItemSprs[k], new Vector2(0, 4), new Vector2(60, 60));
