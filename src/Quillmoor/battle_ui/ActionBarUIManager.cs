@@ -33,7 +33,6 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
     public const int DELETE_LV_LIMIT = 5;
 
     public static readonly Color ArmedColor = Color.red;
-    public static readonly Color FullColor = new(1f, 0.3f, 0.3f);
 
     public static ActionBarUIManager? _ { get; private set; }
 

@@ -151,8 +151,8 @@ public class ConsumableTests
         var def = DM._!.RwdItemDt!.EtcConsumableDatas[1];
         Assert.Equal(def.Name + ": " + def.Description, b.Text("ActionBarUIManager/Tooltip/Txt"));
         b.RunFor(10.2);
-        Assert.Empty(w.ExtraSpdDic.Keys.Where(k => k.StartsWith("SteamPack")));
-        Assert.Empty(w.ExtraDmgDic.Keys.Where(k => k.StartsWith("SteamPack")));
+        Assert.DoesNotContain(w.ExtraSpdDic.Keys, k => k.StartsWith("SteamPack"));
+        Assert.DoesNotContain(w.ExtraDmgDic.Keys, k => k.StartsWith("SteamPack"));
     }
 }
 
