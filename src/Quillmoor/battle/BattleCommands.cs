@@ -105,7 +105,6 @@ public sealed partial class BattleCommands : Component
     {
         IsPanelOpen = false;
         Bar.ClosePanel();
-        TowerStateUIManager._?.Hide();
     }
 
     public void SetDeleteTrigger(bool armed)
@@ -132,10 +131,6 @@ public sealed partial class BattleCommands : Component
             if (t is { IsAttackTower: true }) t.CheckMergeUI();
         }
         Bar.UpdateUI(layer);
-        // A selected tower shows its stats beside the bar.
-        if ((layer == MENU_TOWER || layer == Enum.Layer.CCTower) && Gm.tmc.SelectedTower is { } shown)
-            TowerStateUIManager._?.ShowTowerStateUI(shown.InfoState());
-        else TowerStateUIManager._?.Hide();
     }
 
     public void HideUI()
