@@ -92,8 +92,9 @@ public sealed partial class BattleCommands
     public void OnClickMerge()
     {
         var gm = Gm;
-        if (!gm.CheckMoney(Config.G_PRICE.MERGE)) return;
+        // A tap the tutorial refuses must not cost the merge price.
         if (Tuto && TutorialTakes(TutoIdx == TutorialSteps.FOURTH_MERGE)) return;
+        if (!gm.CheckMoney(Config.G_PRICE.MERGE)) return;
         if (MergeTower(TowerKind.None))
         {
             gm.gui.ShowMsgNotice(MSG_MERGED);

@@ -64,7 +64,8 @@ public sealed class EnemyManager : Component
                 gm.Effects.ShowIconTxtEF(gm.gui.MoneyTxtPos, bonus, "Meat", true);
             }
         }
-        if (spawnCnt <= 0 && !AnyActiveEnemy()) gm.FinishWave();
+        // A shot still in flight when the run ended must not end a wave afterwards.
+        if (spawnCnt <= 0 && !AnyActiveEnemy() && gm.State is not (GameState.Gameover or GameState.Victory)) gm.FinishWave();
     }
 
     public static int KillBonus()

@@ -161,4 +161,24 @@ public class EditTests
         Assert.Equal(80, b.Gm.Money);
         Assert.True(b.Tm.HasAttackTower());
     }
+
+    // The wave searched its route while the blocking board still stood: its walkers must wait for the
+    // board to go rather than count as arrived at once.
+    [Fact]
+    public void AWaveStartedBeforeABlockingBoardIsUndoneWalksTheRouteAfterIt()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.BuildTower(-6, 1, TowerKind.Warrior);
+        b.PlaceBoard(6, 2, settle: false);
+        b.StartWave();
+        Assert.Empty(b.Pfm.FinalNodeList);
+        b.RunFor(0.3);
+        Assert.Equal("Don't block the road!", b.Text("HUD/ErrorMsg/Txt"));
+        Assert.NotEmpty(b.Pfm.FinalNodeList);
+        Assert.Equal(10, b.Gm.Life);
+        b.RunFor(3);
+        Assert.Equal(10, b.Gm.Life);
+        Assert.True(b.Em.ActiveEnemyCount() > 0);
+    }
 }
