@@ -107,11 +107,15 @@ public sealed class PathFindManager : Component
         ParkIcons();
         // Icon 0 is never used; a route longer than the icons shows its first cells only.
         int last = Math.Min(route.Count - 1, _icons.Count - 1);
+        float angle = 0;
         for (int i = 1; i <= last; i++)
         {
             yield return Util.Time0_025;
             var icon = _icons[i];
             icon.transform.position = new Vector3(route[i - 1].x, route[i - 1].y, 0);
+            // Each arrow points at the next cell; the goal's keeps the last step's heading.
+            angle = HeadingOf(route[i - 1], route[i], angle);
+            icon.transform.rotation = angle;
             icon.gameObject.SetActive(true);
             icon.PopIn();
         }
@@ -120,6 +124,16 @@ public sealed class PathFindManager : Component
         ParkIcons();
         _showIcons = null;
     }
+
+    public static float HeadingOf(Node from, Node to, float previous) =>
+        (to.x - from.x, to.y - from.y) switch
+        {
+            ( > 0, _) => 0f,
+            (_, > 0) => 90f,
+            ( < 0, _) => 180f,
+            (_, < 0) => 270f,
+            _ => previous,
+        };
 
     public int ShownIconCount()
     {

@@ -50,7 +50,10 @@ public sealed partial class GameUIManager
         noticeRt.anchoredPosition = new Vector2(0, DEFAULT_NOTICE_Y);
         gui.NoticeTxt = UI.CreateText("Txt", gui.Notice.transform, "", 34, Vector2.Zero, new Vector2(980, 66));
 
-        gui.PathCnt = UI.CreateImage("PathCnt", root, "Icon_Route", new Vector2(-760, 330), new Vector2(64, 64)).gameObject;
+        // The route length sits in the top bar, clear of the field's top row.
+        var pathCnt = UI.CreateImage("PathCnt", root, "Icon_Route", new Vector2(-500, 490), new Vector2(56, 56));
+        pathCnt.raycastTarget = false;
+        gui.PathCnt = pathCnt.gameObject;
         gui.PathCntTxt = UI.CreateText("Txt", gui.PathCnt.transform, "", 34, new Vector2(70, 0), new Vector2(90, 60), TextAnchor.MiddleLeft);
 
         gui.StartBtn = UI.CreateButton("StartBtn", root, "UI_Button", new Vector2(800, -450), new Vector2(260, 110), gui.OnClickStartBtn);
