@@ -33,6 +33,11 @@ public static class GameScene
             return go;
         }
 
+        // The effects and projectiles come first: the battle manager's start already shows the title.
+        Root("GameEffectManager").AddComponent<GameEffectManager>();
+        var mmObj = Root("MissileManager");
+        mmObj.AddComponent<MissileManager>();
+
         var gmObj = Root("GM");
         var cameraObj = Root("Main Camera");
         cameraObj.tag = "MainCamera";
@@ -107,6 +112,11 @@ public static class GameScene
 
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
+        var bar = ActionBarUIManager.Create();
+        roots.Add(bar.gameObject);
+        bar.HoverCell = ActionBarUIManager.CreateHoverCell();
+        roots.Add(MergableUIManager.Create().gameObject);
+        roots.Add(GameConsumeItemUIManager.Create().gameObject);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;
@@ -218,7 +228,7 @@ public static class GameScene
     }
 
     // Where each tutorial step points, in world units. The cell steps point at cells beside the fixed
-    // rocks; the command steps at the command strip's place below the field.
+    // rocks; the command steps at the action bar's icons.
     public static readonly Vector2[] TutorialTargets =
     [
         new(-4, -1), CommandSpot(1), CommandSpot(2),
@@ -230,5 +240,5 @@ public static class GameScene
         CommandSpot(3),
     ];
 
-    public static Vector2 CommandSpot(int icon) => new(-4.5f + icon, -3.6f);
+    public static Vector2 CommandSpot(int icon) => ActionBarUIManager.IconWorldPos(icon);
 }
