@@ -108,7 +108,6 @@ public static class GameScene
 
         var cmdObj = Root("BattleCommands");
         cmdObj.AddComponent<BattleCommands>();
-        cmdObj.AddComponent<BattleHotkeys>();
 
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
