@@ -2,7 +2,7 @@ using System.Diagnostics.Tracing;
 
 namespace Quillmoor.Bench;
 
-/// <summary>`dotnet run -c Release -- alloc`: steps the busy battle frame 200,000 times and prints the bytes
+/// <summary>`dotnet run -c Release -- alloc [tower levels]`: steps the busy battle frame 200,000 times and prints the bytes
 /// allocated per frame and, from the runtime's allocation samples, which types they were.</summary>
 public static class AllocProbe
 {
@@ -20,11 +20,19 @@ public static class AllocProbe
             lock (Types) Types[n] = Types.GetValueOrDefault(n) + 1;
         }
     }
-    public static void Run()
+    public static void Run(int towerLevels)
     {
-        var b = new BattleBench();
+        var b = new BattleBench { TowerLevels = towerLevels };
         b.Setup();
         for (int i = 0; i < 2000; i++) b.WaveFrame();
+        var counts = b.CountObjects();
+        for (int k = 0; k < 5; k++)
+        {
+            for (int i = 0; i < 2000; i++) b.WaveFrame();
+            Console.WriteLine($"effect objects {b.CountObjects()["GameEffectManager/EffectCanvas"]}");
+        }
+        foreach (var (k, v) in b.CountObjects())
+            if (counts.GetValueOrDefault(k) != v) Console.WriteLine($"objects under {k}: {counts.GetValueOrDefault(k)} -> {v}");
         using var l = new L();
         long before = GC.GetAllocatedBytesForCurrentThread();
         const int N = 200000;

@@ -15,7 +15,13 @@ namespace Quillmoor.Bench;
 public class BattleBench
 {
     public const int ENEMIES = 30;
+    private const int LATE_LAND_WAVE = 49;
     private const float Dt = 1f / 40f;
+
+    /// <summary>The towers' levels run 1 .. TowerLevels: 3 is an early maze, 6 a late one whose level
+    /// skills fill the field with area hits and damage numbers.</summary>
+    [Params(3, 6)]
+    public int TowerLevels { get; set; } = 6;
 
     private GameApp _app = null!;
     private Engine _engine = null!;
@@ -56,6 +62,8 @@ public class BattleBench
 
         _gm.MaxLife = 1_000_000;
         _gm.Life = 1_000_000;
+        // A late land wave: enemies tough enough that the field stays full while the towers work on it.
+        _gm.WaveCnt = LATE_LAND_WAVE - 1;
         _gm.OnClickStartBtn();
         _gm.OnClickStartBtn();
         // Let the whole wave come out and the fight settle: pools, lists and waits at full size.
@@ -66,7 +74,7 @@ public class BattleBench
     }
 
     // Rows of boards with a gap at alternate ends, so the route snakes up the grid past the towers.
-    private static void BuildMaze(GM gm)
+    private void BuildMaze(GM gm)
     {
         var tm = gm.tm;
         gm.tmc.WallTileMap.ClearAllTiles();
@@ -76,7 +84,7 @@ public class BattleBench
             tm.InstallBoard(new Vector3Int(x, y));
             if (!tower || towers >= 20) return;
             var kind = (TowerKind)(towers % 3);
-            tm.CreateTower(TowerType.Random, towers % TowerManager.RANDOM_TOWER_LV_MAX, kind, false);
+            tm.CreateTower(TowerType.Random, towers % TowerLevels, kind, false);
             towers++;
         }
         for (int x = -7; x <= 5; x++) Board(x, -2, true);
@@ -99,7 +107,25 @@ public class BattleBench
     }
 
     public string Describe() =>
-        $"enemies on the field {_gm.em.ActiveEnemyCount()}, towers {_gm.tm.GetAllTower().Count}, projectiles in flight {_gm.tm.ActiveMissileCount}, released {_gm.em.KillCnt}, route cells {_gm.pfm.FinalNodeList.Count}";
+        $"enemies on the field {_gm.em.ActiveEnemyCount()} (pool active {_gm.em.Pool.CountActive}, kept {_gm.em.Pool.CountInactive}, objects {_gm.em.enemyObjGroup.childCount}), towers {_gm.tm.GetAllTower().Count}, projectiles in flight {_gm.tm.ActiveMissileCount}, released {_gm.em.KillCnt}, route cells {_gm.pfm.FinalNodeList.Count}";
+
+    public Dictionary<string, int> CountObjects()
+    {
+        var d = new Dictionary<string, int>();
+        int Count(Transform t)
+        {
+            int n = 1;
+            foreach (var c in t.children) n += Count(c);
+            return n;
+        }
+        void Walk(Transform t, string path, int depth)
+        {
+            d[path] = Count(t);
+            if (depth < 2) foreach (var c in t.children) Walk(c, path + "/" + c.gameObject.name, depth + 1);
+        }
+        foreach (var r in _engine.Scenes.activeScene.rootObjects) Walk(r.transform, r.name, 0);
+        return d;
+    }
 
     [Benchmark]
     public void WaveFrame() => Frame();
