@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -74,8 +75,39 @@ public sealed partial class GameUIManager
         gui.NextEnemyTypeIcon = UI.CreateImage("TypeIcon", gui.NextEnemyFlag.transform, "Icon_Land", new Vector2(50, 20), new Vector2(40, 40));
         gui.NextEnemyTxt = UI.CreateText("Txt", gui.NextEnemyFlag.transform, "NEXT", 28, new Vector2(50, -28), new Vector2(100, 40));
 
+        gui.GoldKeyAttraction = Attraction("GoldKeyAttractionUIEF", root, "Icon_GoldKey", new Vector2(-260, 420));
+        gui.CloverAttraction = Attraction("CloverAttractionUIEF", root, "Icon_Clover", new Vector2(260, 420));
+        gui.GoldenCloverAttraction = Attraction("GoldenCloverAttractionUIEF", root, "Icon_GoldClover", new Vector2(340, 420));
+
         BuildPopups(gui, root);
         return gui;
+    }
+
+    // A soft stream of icons below the top bar that tells the run carries a gold-key or clover bonus.
+    private static ParticleEmitter Attraction(string name, Transform root, string sprite, Vector2 at)
+    {
+        var rt = UI.Create(name, root, at, new Vector2(10, 10));
+        var e = rt.gameObject.AddComponent<ParticleEmitter>();
+        e.sprite = sprite;
+        e.playOnEnable = false;
+        e.useUnscaledTime = true;
+        e.loop = true;
+        e.duration = 2f;
+        e.burstCount = 3;
+        e.emissionRate = 3f;
+        e.lifetimeMin = 1.2f;
+        e.lifetimeMax = 2f;
+        e.speedMin = 30f;
+        e.speedMax = 70f;
+        e.angleMin = 60f;
+        e.angleMax = 120f;
+        e.spawnRadius = 40f;
+        e.startSize = 40f;
+        e.endSize = 16f;
+        e.startColor = Color.white;
+        e.endColor = Color.white.WithAlpha(0);
+        e.maxParticles = 24;
+        return e;
     }
 
     private static void BuildPopups(GameUIManager gui, Transform root)
