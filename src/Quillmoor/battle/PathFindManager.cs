@@ -105,8 +105,10 @@ public sealed class PathFindManager : Component
         var route = FinalNodeList;
         GM._?.gui.ShowPathCnt(route.Count);
         ParkIcons();
-        // Icon 0 is never used; a route longer than the icons shows its first cells only.
-        int last = Math.Min(route.Count - 1, _icons.Count - 1);
+        // Icon 0 is never used. A route longer than the icons made at set-up gets more, kept for later
+        // displays, so every cell of the route is marked.
+        while (_icons.Count < route.Count) AddParkedIcon();
+        int last = route.Count - 1;
         float angle = 0;
         for (int i = 1; i <= last; i++)
         {
@@ -141,6 +143,14 @@ public sealed class PathFindManager : Component
         foreach (var icon in _icons)
             if (icon.gameObject.activeSelf) n++;
         return n;
+    }
+
+    private void AddParkedIcon()
+    {
+        var icon = pathIconPf(pathIconObjGroup);
+        icon.gameObject.SetActive(false);
+        icon.transform.localPosition = ParkedIconPos;
+        _icons.Add(icon);
     }
 
     private void ParkIcons()
