@@ -64,8 +64,10 @@ public sealed class EnemyManager : Component
                 gm.Effects.ShowIconTxtEF(gm.gui.MoneyTxtPos, bonus, "Meat", true);
             }
         }
-        // A shot still in flight when the run ended must not end a wave afterwards.
-        if (spawnCnt <= 0 && !AnyActiveEnemy() && gm.State is not (GameState.Gameover or GameState.Victory)) gm.FinishWave();
+        // A shot still in flight when the run ended must not end a wave afterwards; the revive's own kills
+        // (in the frame it is granted) do end it.
+        if (spawnCnt <= 0 && !AnyActiveEnemy() && gm.State != GameState.Victory &&
+            (gm.State != GameState.Gameover || gm.RevivedFrame == Time.frameCount)) gm.FinishWave();
     }
 
     public static int KillBonus()
@@ -98,6 +100,13 @@ public sealed class EnemyManager : Component
     {
         StopCoroutine(ref _spawn);
         _spawn = StartCoroutine(CoCreateEnemy());
+    }
+
+    // Ends the wave's spawning early (a revive clears the wave).
+    public void StopSpawn()
+    {
+        StopCoroutine(ref _spawn);
+        spawnCnt = 0;
     }
 
     public IEnumerator CoCreateEnemy()

@@ -39,7 +39,17 @@ public sealed partial class GM : Component
 
     public GameState State = GameState.Ready;
     public bool IsReady;
-    public bool IsRevived;
+    // The frame the revive was granted: its own kills may end the wave while the run still reads game over.
+    public int RevivedFrame { get; private set; } = -1;
+    public bool IsRevived
+    {
+        get => _isRevived;
+        set
+        {
+            if (value && !_isRevived && Time != null) RevivedFrame = Time.frameCount;
+            _isRevived = value;
+        }
+    }
     public bool IsActiveSpeedUp;
     public StageData[] StageDts = [];
     public int Stage;
@@ -52,6 +62,7 @@ public sealed partial class GM : Component
     public List<RewardItem> VictoryRwdList = new();
 
     private int _life;
+    private bool _isRevived;
     private Coroutine? _readyWave;
 
     public int Life
@@ -139,9 +150,16 @@ public sealed partial class GM : Component
         cmd = Require<BattleCommands>("BattleCommands");
         ActionBar = Optional<IActionBar>("ActionBarUIManager") ?? Nothing;
         Effects = Optional<IBattleEffects>("GameEffectManager") ?? Nothing;
-        Panels = Optional<IBattlePanels>("EnemyStateUIManager") ?? Nothing;
+        Panels = new BattlePanelSet(PanelObjects.Select(Optional<IBattlePanels>));
         cam = engine.Find("Main Camera")?.GetComponent<Camera>();
     }
+
+    // The battle screens that hear the core's reports (IBattlePanels), by object name.
+    public static readonly string[] PanelObjects =
+    [
+        "EnemyStateUIManager", "BossRewardUIManager", "GameRewardListUIManager", "GameConsumeItemUIManager",
+        "MergableUIManager", "TutorialUIManager",
+    ];
 
     private T Require<T>(string objName) where T : class =>
         engine.Find(objName)?.GetComponent<T>()

@@ -9,6 +9,23 @@ public class RewardListTests
     private static List<RewardItem> Coins(HomeFixture f, int lines) =>
         Enumerable.Range(0, lines).Select(_ => new RewardItem(f.Hm.rwlm.RwdItemDt.EtcNoShowInvDatas[(int)Etc.NoshowInvItem.Coin], 5)).ToList();
 
+    [Fact]
+    public void ExperienceThatLandsAfterAQuickCloseStillLevelsUp()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        var rwlm = f.Hm.rwlm;
+        var lines = Coins(f, 20);
+        lines.Add(new RewardItem(rwlm.RwdItemDt.EtcNoShowInvDatas[(int)Etc.NoshowInvItem.Exp], f.Hm.lvm.MaxExp));
+        rwlm.ShowReward(lines);
+        f.Host.RunUntil(() => rwlm.IsFinishSlotsSpawn, 200, "the reveal");
+        f.Press(Win + "CloseScreenBtn");
+        Assert.False(f.Visible("LevelUpManager/PopUp"));
+        f.Host.Step(lines.Count + 2);
+        Assert.True(f.Visible("LevelUpManager/PopUp"));
+        Assert.Equal(2, f.Db.StatusDB.Lv);
+    }
+
     [Theory]
     [InlineData(10, 5, 1f)]
     [InlineData(11, 10, 0.8f)]
@@ -93,6 +110,11 @@ public class RewardListTests
         Assert.True(f.Visible("HomeRewardListUIManager/WindowObj"));
         f.Host.Step(2);
         Assert.Equal(40, f.Hm.rwlm.rwdSlotList.Count(s => s.gameObject.activeSelf));
+        // The reveal shows above the popup it came from; closing it leads back to the popup.
+        f.Host.RunUntil(() => f.Hm.rwlm.IsFinishSlotsSpawn, 400, "the reveal");
+        f.Press("HomeRewardListUIManager/WindowObj/CloseScreenBtn");
+        Assert.False(f.Visible("HomeRewardListUIManager/WindowObj"));
+        Assert.True(f.Visible("HomeRewardListUIManager/RewardChestPopUp"));
     }
 
     private static int Plays(HomeFixture f, params string[] clips) =>
