@@ -178,7 +178,7 @@ public class TowerTests
     }
 
     [Fact]
-    public void AMergeTheTutorialRefusesCostsNothing()
+    public void AMergeTapTheTutorialTakesKeepsItsPrice()
     {
         using var b = new BattleHost(tutorial: true);
         b.Tmc.TutoSeqIdx = TutorialSteps.FOURTH_MERGE;
@@ -192,7 +192,7 @@ public class TowerTests
         b.Cmd.SetMergeIcon(true);
         b.Tmc.PointerWorld = new System.Numerics.Vector2(5, 2); // on the dim, away from the pointer
         b.Cmd.OnClickMerge();
-        Assert.Equal(100, b.Gm.Money);
+        Assert.Equal(100 - Config.G_PRICE.MERGE, b.Gm.Money);
         Assert.Equal(2, b.Tm.GetAllTower().Count);
         Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
     }
