@@ -1,0 +1,226 @@
+using System.Numerics;
+using Quillmoor.Platform;
+
+namespace Quillmoor;
+
+// The strategy: lengthen the route with boards, put towers where the route passes most, merge equal
+// towers, and buy card upgrades, always taking the purchase that adds the most damage on the route per
+// money. Boards only go down between waves, as the rules allow.
+public sealed partial class AutoplayBot
+{
+    // Enemies touch a range a little before their centre enters it.
+    private const float ENEMY_REACH = BattlePrefabs.ENEMY_RADIUS;
+    // A purchase that adds this much less than the best one the bot is saving for is not made.
+    private const float SAVE_FOR_BETTER = 1.6f;
+
+    private readonly List<Tower> _towers = new();
+    private readonly List<Board> _emptyBoards = new();
+
+    private enum Act { None, FreeBoard, Board, Tower, Merge, Card }
+
+    private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind);
+
+    private MazePlanner Planner(GM gm)
+    {
+        if (_planner == null)
+        {
+            var tmc = gm.tmc;
+            _planner = new MazePlanner(gm.pfm.startPos, gm.pfm.goalPos,
+                new Vector2Int(tmc.GOAL_POS.x, tmc.START_POS.y), new Vector2Int(tmc.START_POS.x, tmc.GOAL_POS.y));
+        }
+        var p = _planner;
+        p.ClearBlocked();
+        var physics = Engine.Physics;
+        for (int x = p.Start.x; x <= p.Goal.x; x++)
+            for (int y = p.Start.y; y <= p.Goal.y; y++)
+                p.SetBlocked(x, y, physics.OverlapCircle(new Vector2(x, y), PathFindManager.CELL_PROBE_RADIUS, BlockMask) != null);
+        return p;
+    }
+
+    // Makes one purchase; false when nothing is worth buying now.
+    private bool Spend(GM gm)
+    {
+        var planner = Planner(gm);
+        if (planner.Measure() < 0) return false;
+        var route = planner.Route.ToList();
+        ReadTowers(gm);
+
+        var best = new Option(Act.None, 0, 0, MazePlanner.NoCell, null, TowerKind.None);
+        var bestAffordable = best;
+        void Consider(Option o)
+        {
+            if (o.Value <= 0) return;
+            if (o.Value / Math.Max(1, o.Price) > best.Value / Math.Max(1, best.Price) || best.Act == Act.None) best = o;
+            if (o.Price <= gm.Money &&
+                (o.Value / Math.Max(1, o.Price) > bestAffordable.Value / Math.Max(1, bestAffordable.Price) || bestAffordable.Act == Act.None))
+                bestAffordable = o;
+        }
+
+        bool ready = gm.State == GameState.Ready;
+        if (ready) ConsiderBoard(gm, planner, route, Consider);
+        foreach (var b in _emptyBoards)
+        {
+            var cell = CellOf(b.gameObject);
+            Consider(new Option(Act.Tower, NewTowerValue(gm, route, cell, 1), Config.G_PRICE.TOWER, cell, null, TowerKind.None));
+        }
+        ConsiderMerges(gm, route, Consider);
+        ConsiderCards(gm, route, Consider);
+
+        if (bestAffordable.Act == Act.None) return false;
+        float bestRate = best.Value / Math.Max(1, best.Price);
+        float affordableRate = bestAffordable.Value / Math.Max(1, bestAffordable.Price);
+        if (bestAffordable.Act != Act.FreeBoard && best.Act != bestAffordable.Act && bestRate > SAVE_FOR_BETTER * affordableRate)
+            return false;
+        bool done = Execute(gm, bestAffordable);
+        Trace?.Invoke($"wave {gm.WaveCnt} {gm.State} money {gm.Money} life {gm.Life}: {bestAffordable.Act} {bestAffordable.Cell} {bestAffordable.Kind} value {bestAffordable.Value:0} price {bestAffordable.Price} -> {(done ? "done" : "failed")}, route {route.Count}");
+        return done;
+    }
+
+    private void ReadTowers(GM gm)
+    {
+        _towers.Clear();
+        gm.tm.GetAllTower(_towers);
+        _towers.RemoveAll(t => !t.gameObject.activeInHierarchy);
+        _emptyBoards.Clear();
+        foreach (var child in gm.tm.BoardGroup.children)
+            if (child.gameObject.activeInHierarchy && child.gameObject.GetComponent<Board>() is { IsTowerOn: false } b)
+                _emptyBoards.Add(b);
+    }
+
+    // The damage per second a tower of this kind and level would deal with the kind's card level.
+    private static float Dps(GM gm, TowerKind kind, int lv)
+    {
+        var t = gm.tm.Templates.Of(kind)[lv - 1];
+        float[] cardPers = [0.4f, 0.2f, 0.15f, 0.12f, 0.11f, 0.1f];
+        float dmg = t.Dmg + cardPers[lv - 1] * gm.tm.TowerCardUgrLvs[(int)kind] * t.Dmg;
+        return dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer);
+    }
+
+    private static float Reach(float atkRange) => atkRange * TowerRangeController.UNIT_RADIUS + ENEMY_REACH;
+
+    private static float Effective(Tower t, IReadOnlyList<Vector2Int> route, Vector2Int cell) =>
+        t.Dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer) * MazePlanner.Coverage(route, cell, Reach(t.AtkRange));
+
+    // A new tower's kind is random: the mean over the three kinds.
+    private static float NewTowerValue(GM gm, IReadOnlyList<Vector2Int> route, Vector2Int cell, int lv)
+    {
+        float sum = 0;
+        foreach (var kind in Kinds)
+        {
+            var t = gm.tm.Templates.Of(kind)[lv - 1];
+            sum += Dps(gm, kind, lv) * MazePlanner.Coverage(route, cell, Reach(t.AtkRange));
+        }
+        return sum / Kinds.Length;
+    }
+
+    private static readonly TowerKind[] Kinds = [TowerKind.Warrior, TowerKind.Archer, TowerKind.Magician];
+
+    private float TotalEffective(IReadOnlyList<Vector2Int> route)
+    {
+        float sum = 0;
+        foreach (var t in _towers)
+            if (t.Board is { } b) sum += Effective(t, route, CellOf(b.gameObject));
+        return sum;
+    }
+
+    // The next board of the maze: worth the damage the longer route adds to the towers already standing,
+    // plus the tower it will carry. Free boards are always taken.
+    private void ConsiderBoard(GM gm, MazePlanner planner, List<Vector2Int> route, Action<Option> consider)
+    {
+        float reach = Reach(gm.tm.Templates.Warrior[0].AtkRange);
+        var cell = planner.BestBoard(reach, out _);
+        if (cell == MazePlanner.NoCell) return;
+        planner.Measure(cell);
+        var longer = planner.Route.ToList();
+        planner.Measure();
+        if (gm.cmd.FreeBoardCnt > 0)
+        {
+            consider(new Option(Act.FreeBoard, float.MaxValue / 4, 0, cell, null, TowerKind.None));
+            return;
+        }
+        float gain = TotalEffective(longer) - TotalEffective(route);
+        // Boards beyond the towers the money can feed are only worth their longer route.
+        float spot = _emptyBoards.Count == 0 ? NewTowerValue(gm, longer, cell, 1) * Config.G_PRICE.BOARD / (float)(Config.G_PRICE.BOARD + Config.G_PRICE.TOWER) : 0;
+        consider(new Option(Act.Board, gain + spot, Config.G_PRICE.BOARD, cell, null, TowerKind.None));
+    }
+
+    // Two equal towers make one of the next level on the better-placed board; the other board is freed.
+    private void ConsiderMerges(GM gm, List<Vector2Int> route, Action<Option> consider)
+    {
+        for (int i = 0; i < _towers.Count; i++)
+        {
+            var a = _towers[i];
+            if (a.Lv >= TowerManager.RANDOM_TOWER_LV_MAX || a.Board == null) continue;
+            for (int j = i + 1; j < _towers.Count; j++)
+            {
+                var b = _towers[j];
+                if (b.Kind != a.Kind || b.Lv != a.Lv || b.Board == null) continue;
+                var ca = CellOf(a.Board.gameObject);
+                var cb = CellOf(b.Board.gameObject);
+                float ea = Effective(a, route, ca), eb = Effective(b, route, cb);
+                var (keep, keepCell, freed) = NewTowerValue(gm, route, ca, a.Lv + 1) >= NewTowerValue(gm, route, cb, a.Lv + 1)
+                    ? (a, ca, cb) : (b, cb, ca);
+                float gain = NewTowerValue(gm, route, keepCell, a.Lv + 1) - ea - eb + 0.5f * NewTowerValue(gm, route, freed, 1);
+                consider(new Option(Act.Merge, gain, Config.G_PRICE.MERGE, keepCell, keep, a.Kind));
+            }
+        }
+    }
+
+    private void ConsiderCards(GM gm, List<Vector2Int> route, Action<Option> consider)
+    {
+        float[] cardPers = [0.4f, 0.2f, 0.15f, 0.12f, 0.11f, 0.1f];
+        foreach (var kind in Kinds)
+        {
+            if (gm.tm.TowerCardUgrLvs[(int)kind] >= TowerManager.CARD_UPG_LV_MAX) continue;
+            float gain = 0;
+            foreach (var t in _towers)
+            {
+                if (t.Kind != kind || t.Board == null) continue;
+                var data = t.TowerData;
+                gain += cardPers[t.LvIdx] * data.Dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer) *
+                        MazePlanner.Coverage(route, CellOf(t.Board.gameObject), Reach(t.AtkRange));
+            }
+            consider(new Option(Act.Card, gain, gm.tm.GetCardUpgradePrice(kind), MazePlanner.NoCell, null, kind));
+        }
+    }
+
+    private bool Execute(GM gm, Option o)
+    {
+        switch (o.Act)
+        {
+            case Act.FreeBoard:
+            case Act.Board:
+            {
+                CloseBar(gm);
+                if (!Select(gm, o.Cell) || !IsFreeCell(gm, o.Cell)) return false;
+                int money = gm.Money, free = gm.cmd.FreeBoardCnt;
+                Press(Icon.Board);
+                // The route check runs a tenth of a game second after the board goes down.
+                Step(6);
+                return gm.Money != money || gm.cmd.FreeBoardCnt != free;
+            }
+            case Act.Tower:
+            {
+                if (!Select(gm, o.Cell)) return false;
+                int money = gm.Money;
+                Press(Icon.Tower);
+                return gm.Money != money;
+            }
+            case Act.Merge:
+            {
+                if (o.Keep == null || !Select(gm, o.Cell)) return false;
+                int money = gm.Money;
+                Press(Icon.Merge);
+                return gm.Money != money;
+            }
+            case Act.Card:
+            {
+                int money = gm.Money;
+                PressCard(gm, o.Kind);
+                return gm.Money != money;
+            }
+            default:
+                return false;
+        }
+    }
+}
