@@ -12,13 +12,15 @@ public sealed partial class AutoplayBot
     private const float ENEMY_REACH = BattlePrefabs.ENEMY_RADIUS;
     // A purchase that adds this much less than the best one the bot is saving for is not made.
     private const float SAVE_FOR_BETTER = 1.6f;
+    // What one more cell of route is worth by itself: the towers built later will have it to shoot along.
+    private const float ROUTE_CELL_VALUE = 8f;
 
     private readonly List<Tower> _towers = new();
     private readonly List<Board> _emptyBoards = new();
 
     private enum Act { None, FreeBoard, Board, Tower, Merge, Card }
 
-    private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind);
+    private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind, bool Now = true);
 
     private MazePlanner Planner(GM gm)
     {
@@ -51,13 +53,14 @@ public sealed partial class AutoplayBot
         {
             if (o.Value <= 0) return;
             if (o.Value / Math.Max(1, o.Price) > best.Value / Math.Max(1, best.Price) || best.Act == Act.None) best = o;
-            if (o.Price <= gm.Money &&
+            if (o.Now && o.Price <= gm.Money &&
                 (o.Value / Math.Max(1, o.Price) > bestAffordable.Value / Math.Max(1, bestAffordable.Price) || bestAffordable.Act == Act.None))
                 bestAffordable = o;
         }
 
+        // Boards go down only between waves, but during a wave the bot still saves for the next one.
         bool ready = gm.State == GameState.Ready;
-        if (ready) ConsiderBoard(gm, planner, route, Consider);
+        ConsiderBoard(gm, planner, route, o => Consider(o with { Now = ready }));
         foreach (var b in _emptyBoards)
         {
             var cell = CellOf(b.gameObject);
@@ -123,25 +126,25 @@ public sealed partial class AutoplayBot
         return sum;
     }
 
-    // The next board of the maze: worth the damage the longer route adds to the towers already standing,
-    // plus the tower it will carry. Free boards are always taken.
+    // The next board of the maze: worth the damage the changed route adds to the towers already standing,
+    // a little for every cell the route grows, and the tower it will carry when no empty board waits.
+    // Free boards are always taken.
     private void ConsiderBoard(GM gm, MazePlanner planner, List<Vector2Int> route, Action<Option> consider)
     {
-        float reach = Reach(gm.tm.Templates.Warrior[0].AtkRange);
-        var cell = planner.BestBoard(reach, out _);
-        if (cell == MazePlanner.NoCell) return;
-        planner.Measure(cell);
-        var longer = planner.Route.ToList();
-        planner.Measure();
+        float before = TotalEffective(route);
+        bool needsSpot = _emptyBoards.Count == 0;
+        float Score(IReadOnlyList<Vector2Int> longer, Vector2Int cell) =>
+            TotalEffective(longer) - before + ROUTE_CELL_VALUE * (longer.Count - route.Count) +
+            (needsSpot ? NewTowerValue(gm, longer, cell, 1) : 0);
+        var best = planner.BestBoard(Score, out float value);
+        if (best == MazePlanner.NoCell) return;
         if (gm.cmd.FreeBoardCnt > 0)
         {
-            consider(new Option(Act.FreeBoard, float.MaxValue / 4, 0, cell, null, TowerKind.None));
+            consider(new Option(Act.FreeBoard, float.MaxValue / 4, 0, best, null, TowerKind.None));
             return;
         }
-        float gain = TotalEffective(longer) - TotalEffective(route);
-        // Boards beyond the towers the money can feed are only worth their longer route.
-        float spot = _emptyBoards.Count == 0 ? NewTowerValue(gm, longer, cell, 1) * Config.G_PRICE.BOARD / (float)(Config.G_PRICE.BOARD + Config.G_PRICE.TOWER) : 0;
-        consider(new Option(Act.Board, gain + spot, Config.G_PRICE.BOARD, cell, null, TowerKind.None));
+        int price = Config.G_PRICE.BOARD + (needsSpot ? Config.G_PRICE.TOWER : 0);
+        consider(new Option(Act.Board, value, price, best, null, TowerKind.None));
     }
 
     // Two equal towers make one of the next level on the better-placed board; the other board is freed.

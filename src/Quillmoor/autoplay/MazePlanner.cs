@@ -78,31 +78,36 @@ public sealed class MazePlanner
         return n;
     }
 
-    // The free cell whose board makes the route longest; among equals, the one a tower there would
-    // cover most. NoCell when every free cell would close the road or shorten nothing and cover nothing.
-    public Vector2Int BestBoard(float reach, out int routeLen)
+    // The free cell whose board scores best by the given judge of (route with the board, the board's cell);
+    // NoCell when every free cell would close the road.
+    public Vector2Int BestBoard(Func<IReadOnlyList<Vector2Int>, Vector2Int, float> score, out float bestScore)
     {
-        int baseLen = Measure();
         var best = NoCell;
-        int bestLen = -1, bestCover = -1;
+        bestScore = float.NegativeInfinity;
         for (int x = EditMin.x; x <= EditMax.x; x++)
         {
             for (int y = EditMin.y; y <= EditMax.y; y++)
             {
                 if (!IsBuildable(x, y)) continue;
-                int len = Measure(new Vector2Int(x, y));
-                if (len < 0) continue;
-                int cover = Coverage(_route, new Vector2Int(x, y), reach);
-                if (len > bestLen || (len == bestLen && cover > bestCover))
+                var cell = new Vector2Int(x, y);
+                if (Measure(cell) < 0) continue;
+                float s = score(_route, cell);
+                if (s > bestScore)
                 {
-                    best = new Vector2Int(x, y);
-                    bestLen = len;
-                    bestCover = cover;
+                    best = cell;
+                    bestScore = s;
                 }
             }
         }
-        routeLen = bestLen < 0 ? baseLen : bestLen;
         Measure();
+        return best;
+    }
+
+    // The free cell whose board makes the route longest; among equals, the one a tower there would cover most.
+    public Vector2Int LongestBoard(float reach, out int routeLen)
+    {
+        var best = BestBoard((route, cell) => route.Count * 1000 + Coverage(route, cell, reach), out float s);
+        routeLen = best == NoCell ? Measure() : (int)(s / 1000);
         return best;
     }
 }
