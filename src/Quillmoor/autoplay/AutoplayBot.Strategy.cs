@@ -15,12 +15,19 @@ public sealed partial class AutoplayBot
     // What one more cell of route is worth by itself: the towers built later will have it to shoot along.
     private const float ROUTE_CELL_VALUE = 8f;
 
+    // Boards go where the route grows longest (rather than where they add most damage at once).
+    public bool LongestMaze { get; set; } = false;
+
     private readonly List<Tower> _towers = new();
     private readonly List<Board> _emptyBoards = new();
 
     private enum Act { None, FreeBoard, Board, Tower, Merge, Card }
 
-    private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind, bool Now = true);
+    private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind, bool Now = true)
+    {
+        // What the purchase takes now (a board now, its tower later).
+        public int Pay { get; init; } = Price;
+    }
 
     private MazePlanner Planner(GM gm)
     {
@@ -53,7 +60,7 @@ public sealed partial class AutoplayBot
         {
             if (o.Value <= 0) return;
             if (o.Value / Math.Max(1, o.Price) > best.Value / Math.Max(1, best.Price) || best.Act == Act.None) best = o;
-            if (o.Now && o.Price <= gm.Money &&
+            if (o.Now && o.Pay <= gm.Money &&
                 (o.Value / Math.Max(1, o.Price) > bestAffordable.Value / Math.Max(1, bestAffordable.Price) || bestAffordable.Act == Act.None))
                 bestAffordable = o;
         }
@@ -136,15 +143,19 @@ public sealed partial class AutoplayBot
         float Score(IReadOnlyList<Vector2Int> longer, Vector2Int cell) =>
             TotalEffective(longer) - before + ROUTE_CELL_VALUE * (longer.Count - route.Count) +
             (needsSpot ? NewTowerValue(gm, longer, cell, 1) : 0);
-        var best = planner.BestBoard(Score, out float value);
+        var best = LongestMaze ? planner.LongestBoard(Reach(gm.tm.Templates.Warrior[0].AtkRange), out _) : planner.BestBoard(Score, out _);
         if (best == MazePlanner.NoCell) return;
+        planner.Measure(best);
+        float value = Score(planner.Route.ToList(), best);
+        planner.Measure();
         if (gm.cmd.FreeBoardCnt > 0)
         {
             consider(new Option(Act.FreeBoard, float.MaxValue / 4, 0, best, null, TowerKind.None));
             return;
         }
+        // Rated by the whole purchase (board and tower), but bought as soon as the board itself is affordable.
         int price = Config.G_PRICE.BOARD + (needsSpot ? Config.G_PRICE.TOWER : 0);
-        consider(new Option(Act.Board, value, price, best, null, TowerKind.None));
+        consider(new Option(Act.Board, value, price, best, null, TowerKind.None) { Pay = Config.G_PRICE.BOARD });
     }
 
     // Two equal towers make one of the next level on the better-placed board; the other board is freed.
