@@ -173,7 +173,7 @@ public sealed partial class AutoplayBot
 
     public const string BOSS_REWARD = "BossRewardUIManager/Window";
 
-    public static string BossRewardPath(Enum.BossRwd kind) => $"{BOSS_REWARD}/Choice{(int)kind}";
+    public static string BossRewardPath(Enum.BossRwd kind) => $"{BOSS_REWARD}/Box/{kind}Btn";
 
     // Boss rewards: a life while there is room for one, else tickets that keep merges going, else a
     // crowd-control slot.

@@ -53,6 +53,8 @@ public sealed partial class AutoplayBot
         if (planner.Measure() < 0) return false;
         var route = planner.Route.ToList();
         ReadTowers(gm);
+        var facing = gm.State == GameState.Ready ? gm.GetNextEnemyData() : gm.GetCurEnemyData();
+        _targetHp = facing == null || facing.Type == EnemyType.Boss ? 0 : facing.Hp;
 
         var best = new Option(Act.None, 0, 0, MazePlanner.NoCell, null, TowerKind.None);
         var bestAffordable = best;
@@ -98,21 +100,35 @@ public sealed partial class AutoplayBot
     }
 
     // The damage per second a tower of this kind and level would deal with the kind's card level.
-    private static float Dps(GM gm, TowerKind kind, int lv)
+    private float Dps(GM gm, TowerKind kind, int lv)
     {
         var t = gm.tm.Templates.Of(kind)[lv - 1];
         float[] cardPers = [0.4f, 0.2f, 0.15f, 0.12f, 0.11f, 0.1f];
         float dmg = t.Dmg + cardPers[lv - 1] * gm.tm.TowerCardUgrLvs[(int)kind] * t.Dmg;
-        return dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer);
+        return KillDps(dmg, t.AtkSpeed, t.CritPer, t.CritDmgPer);
     }
 
     private static float Reach(float atkRange) => atkRange * TowerRangeController.UNIT_RADIUS + ENEMY_REACH;
 
-    private static float Effective(Tower t, IReadOnlyList<Vector2Int> route, Vector2Int cell) =>
-        t.Dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer) * MazePlanner.Coverage(route, cell, Reach(t.AtkRange));
+    private float Effective(Tower t, IReadOnlyList<Vector2Int> route, Vector2Int cell) =>
+        KillDps(t.Dmg, t.AtkSpeed, t.CritPer, t.CritDmgPer) * MazePlanner.Coverage(route, cell, Reach(t.AtkRange));
+
+    // The HP of the enemies the next purchases must kill: the coming wave's between waves, else this wave's.
+    private long _targetHp;
+
+    // Damage per second that counts: a hit beyond what the enemy has left is wasted, so what matters is
+    // how many hits one enemy takes. Bosses have HP enough that every point counts.
+    private float KillDps(float dmg, float atkSpeed, float critPer, float critDmgPer)
+    {
+        float perHit = dmg * (1 + Math.Clamp(critPer, 0, 1) * critDmgPer);
+        long hp = _targetHp;
+        if (hp <= 0 || perHit <= 0 || hp > perHit * 12) return perHit * atkSpeed;
+        float hits = MathF.Ceiling(hp / perHit);
+        return atkSpeed * hp / hits;
+    }
 
     // A new tower's kind is random: the mean over the three kinds.
-    private static float NewTowerValue(GM gm, IReadOnlyList<Vector2Int> route, Vector2Int cell, int lv)
+    private float NewTowerValue(GM gm, IReadOnlyList<Vector2Int> route, Vector2Int cell, int lv)
     {
         float sum = 0;
         foreach (var kind in Kinds)
@@ -191,8 +207,10 @@ public sealed partial class AutoplayBot
             {
                 if (t.Kind != kind || t.Board == null) continue;
                 var data = t.TowerData;
-                gain += cardPers[t.LvIdx] * data.Dmg * t.AtkSpeed * (1 + t.CritPer * t.CritDmgPer) *
-                        MazePlanner.Coverage(route, CellOf(t.Board.gameObject), Reach(t.AtkRange));
+                int dmg = t.Dmg;
+                float more = KillDps(dmg + cardPers[t.LvIdx] * data.Dmg, t.AtkSpeed, t.CritPer, t.CritDmgPer) -
+                             KillDps(dmg, t.AtkSpeed, t.CritPer, t.CritDmgPer);
+                gain += more * MazePlanner.Coverage(route, CellOf(t.Board.gameObject), Reach(t.AtkRange));
             }
             consider(new Option(Act.Card, gain, gm.tm.GetCardUpgradePrice(kind), MazePlanner.NoCell, null, kind));
         }

@@ -29,6 +29,9 @@ public sealed partial class AutoplayBot
 
     public int MaxFrames { get; }
 
+    // Leave through the result popup's home button (saving the run's rewards) once the run ends.
+    public bool GoHomeAfter { get; set; } = true;
+
     // Told what the bot does, one line per decision (for looking at a run).
     public Action<string>? Trace { get; set; }
     public int Frames { get; private set; }
@@ -46,8 +49,12 @@ public sealed partial class AutoplayBot
                 Step();
                 continue;
             }
-            if (gm.State == GameState.Victory) return Result(gm, won: true);
-            if (gm.State == GameState.Gameover) return Result(gm, won: false);
+            if (gm.State is GameState.Victory or GameState.Gameover)
+            {
+                var result = Result(gm, won: gm.State == GameState.Victory);
+                if (GoHomeAfter) LeaveBattle(gm);
+                return result;
+            }
             try
             {
                 Turn(gm);
@@ -61,6 +68,17 @@ public sealed partial class AutoplayBot
         }
         var last = GM._;
         return last == null ? new AutoplayRun(false, 0, 0, 0, Frames, TimedOut: true) : Result(last, false) with { TimedOut = true };
+    }
+
+    // Home through the result popup's button, as the player leaves: the rewards are applied and saved.
+    private void LeaveBattle(GM gm)
+    {
+        string home = gm.State == GameState.Victory ? "HUD/VictoryPopUp/HomeBtn" : "HUD/GameoverPopUp/HomeBtn";
+        // The rewards go into the save one per frame; let them land first.
+        Step(40);
+        if (!ClickWhenVisible(home, ENTER_MAX_FRAMES / 4)) return;
+        for (int i = 0; i < ENTER_MAX_FRAMES && (GM._ != null || HM._ == null); i++) Step();
+        Step(SETTLE_FRAMES);
     }
 
     private AutoplayRun Result(GM gm, bool won) =>
