@@ -18,6 +18,10 @@ public sealed partial class AutoplayBot
     // Boards go where the route grows longest (rather than where they add most damage at once).
     public bool LongestMaze { get; set; } = false;
 
+    private List<Vector2Int>? _plan;
+    private Option? _boardOption;
+    private int _boardOptionWave = -1;
+    private readonly List<Vector2Int> _planLeft = new();
     private readonly List<Tower> _towers = new();
     private readonly List<Board> _emptyBoards = new();
 
@@ -69,7 +73,14 @@ public sealed partial class AutoplayBot
 
         // Boards go down only between waves, but during a wave the bot still saves for the next one.
         bool ready = gm.State == GameState.Ready;
-        ConsiderBoard(gm, planner, route, o => Consider(o with { Now = ready }));
+        // The board search is the costly part of a decision; during a wave the one from the last look serves.
+        if (ready || _boardOption == null || _boardOptionWave != gm.WaveCnt)
+        {
+            _boardOption = null;
+            _boardOptionWave = gm.WaveCnt;
+            ConsiderBoard(gm, planner, route, o => _boardOption = o);
+        }
+        if (_boardOption is { } board) Consider(board with { Now = ready });
         foreach (var b in _emptyBoards)
         {
             var cell = CellOf(b.gameObject);
@@ -159,7 +170,34 @@ public sealed partial class AutoplayBot
         float Score(IReadOnlyList<Vector2Int> longer, Vector2Int cell) =>
             TotalEffective(longer) - before + ROUTE_CELL_VALUE * (longer.Count - route.Count) +
             (needsSpot ? NewTowerValue(gm, longer, cell, 1) : 0);
-        var best = LongestMaze ? planner.LongestBoard(Reach(gm.tm.Templates.Warrior[0].AtkRange), out _) : planner.BestBoard(Score, out _);
+        // The serpentine planned over the field as the battle found it, board by board; once it is built
+        // (or a cell of it can no longer be used), the best single board anywhere.
+        _plan ??= planner.PlanSerpentine();
+        // Each board of the plan is credited its share of the route the finished plan will make.
+        _planLeft.Clear();
+        foreach (var c in _plan)
+        {
+            if (!planner.IsBuildable(c.x, c.y)) continue;
+            planner.SetBlocked(c.x, c.y, true);
+            _planLeft.Add(c);
+        }
+        int finished = planner.Measure();
+        foreach (var c in _planLeft) planner.SetBlocked(c.x, c.y, false);
+        planner.Measure();
+        float share = _planLeft.Count > 0 && finished > route.Count ? ROUTE_CELL_VALUE * (finished - route.Count) / _planLeft.Count : 0;
+
+        var best = planner.BestBoard(Score, ROUTE_CELL_VALUE, out float bestValue);
+        foreach (var c in _plan)
+        {
+            if (!planner.IsBuildable(c.x, c.y) || planner.Measure(c) < 0) continue;
+            float v = Score(planner.Route, c) + share;
+            if (v > bestValue)
+            {
+                best = c;
+                bestValue = v;
+            }
+        }
+        planner.Measure();
         if (best == MazePlanner.NoCell) return;
         planner.Measure(best);
         float value = Score(planner.Route.ToList(), best);

@@ -78,20 +78,37 @@ public sealed class MazePlanner
         return n;
     }
 
-    // The free cell whose board scores best by the given judge of (route with the board, the board's cell);
-    // NoCell when every free cell would close the road.
-    public Vector2Int BestBoard(Func<IReadOnlyList<Vector2Int>, Vector2Int, float> score, out float bestScore)
+    // How many of the best single boards get a second look: the route a following board could make.
+    public const int LOOKAHEAD_CANDIDATES = 10;
+
+    private readonly List<(Vector2Int cell, float score, int len)> _candidates = new();
+
+    // The free cell whose board scores best by the given judge of (route with the board, the board's cell),
+    // plus lookaheadWeight for every cell one more board after it could add to the route (a wall is worth
+    // little until its second board is down). NoCell when every free cell would close the road.
+    public Vector2Int BestBoard(Func<IReadOnlyList<Vector2Int>, Vector2Int, float> score, float lookaheadWeight, out float bestScore)
     {
-        var best = NoCell;
-        bestScore = float.NegativeInfinity;
+        _candidates.Clear();
         for (int x = EditMin.x; x <= EditMax.x; x++)
         {
             for (int y = EditMin.y; y <= EditMax.y; y++)
             {
                 if (!IsBuildable(x, y)) continue;
                 var cell = new Vector2Int(x, y);
-                if (Measure(cell) < 0) continue;
-                float s = score(_route, cell);
+                int len = Measure(cell);
+                if (len < 0) continue;
+                _candidates.Add((cell, score(_route, cell), len));
+            }
+        }
+        var best = NoCell;
+        bestScore = float.NegativeInfinity;
+        if (_candidates.Count > 0)
+        {
+            _candidates.Sort((a, b) => b.score.CompareTo(a.score));
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                var (cell, s, len) = _candidates[i];
+                if (i < LOOKAHEAD_CANDIDATES && lookaheadWeight > 0) s += lookaheadWeight * Math.Max(0, LongestAfter(cell) - len);
                 if (s > bestScore)
                 {
                     best = cell;
@@ -103,11 +120,73 @@ public sealed class MazePlanner
         return best;
     }
 
-    // The free cell whose board makes the route longest; among equals, the one a tower there would cover most.
+    public Vector2Int BestBoard(Func<IReadOnlyList<Vector2Int>, Vector2Int, float> score, out float bestScore) =>
+        BestBoard(score, 0, out bestScore);
+
+    // The longest route one more board could make once this cell is boarded.
+    private int LongestAfter(Vector2Int first)
+    {
+        SetBlocked(first.x, first.y, true);
+        int longest = -1;
+        for (int x = EditMin.x; x <= EditMax.x; x++)
+            for (int y = EditMin.y; y <= EditMax.y; y++)
+                if (IsBuildable(x, y))
+                    longest = Math.Max(longest, Measure(new Vector2Int(x, y)));
+        SetBlocked(first.x, first.y, false);
+        return longest;
+    }
+
+    // The free cell whose board makes the route longest, looking one board further; among equals, the one
+    // a tower there would cover most.
     public Vector2Int LongestBoard(float reach, out int routeLen)
     {
-        var best = BestBoard((route, cell) => route.Count * 1000 + Coverage(route, cell, reach), out float s);
-        routeLen = best == NoCell ? Measure() : (int)(s / 1000);
+        var best = BestBoard((route, cell) => route.Count * 1000 + Coverage(route, cell, reach), 1000, out _);
+        routeLen = best == NoCell ? Measure() : Measure(best);
+        Measure();
         return best;
+    }
+
+    // A serpentine for the field as it stands: walls across the field, each leaving one gap, at the top and
+    // the bottom in turn, so the route must run up and down every corridor between them. Several spacings
+    // and phases are tried over the rocks already there; the one that makes the longest route for the boards
+    // it needs wins. The cells come back in no particular order; boards that would close the road are left out.
+    public List<Vector2Int> PlanSerpentine()
+    {
+        List<Vector2Int>? best = null;
+        float bestScore = float.NegativeInfinity;
+        var saved = (bool[,])_blocked.Clone();
+        for (int spacing = 2; spacing <= 3; spacing++)
+        {
+            for (int phase = 0; phase < spacing; phase++)
+            {
+                for (int topGapFirst = 0; topGapFirst < 2; topGapFirst++)
+                {
+                    var plan = new List<Vector2Int>();
+                    int wall = 0;
+                    for (int x = EditMin.x + 1 + phase; x <= EditMax.x - 1; x += spacing, wall++)
+                    {
+                        bool gapTop = (wall % 2 == 0) == (topGapFirst == 1);
+                        int gapY = gapTop ? EditMax.y : EditMin.y;
+                        for (int y = EditMin.y; y <= EditMax.y; y++)
+                        {
+                            if (y == gapY || !IsBuildable(x, y)) continue;
+                            if (Measure(new Vector2Int(x, y)) < 0) continue;
+                            SetBlocked(x, y, true);
+                            plan.Add(new Vector2Int(x, y));
+                        }
+                    }
+                    int len = Measure();
+                    float score = len - 0.35f * plan.Count;
+                    if (score > bestScore)
+                    {
+                        bestScore = score;
+                        best = plan;
+                    }
+                    Array.Copy(saved, _blocked, saved.Length);
+                }
+            }
+        }
+        Measure();
+        return best ?? new List<Vector2Int>();
     }
 }

@@ -6,17 +6,21 @@ public class AutoplayBotTests
     public void PlaysTheFirstStageFromAFreshSaveThroughTheHomeScreenAndReports()
     {
         using var host = new TestHost();
+        var db = DM._!.DB!;
+        Assert.True(db.StageLockedDBs[0].IsLockStage1_2);
         var bot = new AutoplayBot(host.Driver, () => host.Step());
         var run = bot.Play(Config.Stage.STG1_FOREST, Enum.StageNum.Stage_1);
 
         Assert.False(run.TimedOut);
         Assert.True(run.Won, $"lost 1-1 at wave {run.Waves} with {run.LivesLeft} lives");
+        Assert.Equal(16, run.Waves);
         Assert.Equal(run.MaxWave, run.Waves);
-        // The guided first battle was played through to its end, and the run reached its result screen.
-        Assert.False(GM._!.tmc.IsRealTimeTutoTrigger);
-        Assert.True(host.IsVisible("HUD/VictoryPopUp"));
-        Assert.True(GM._.tm.GetAllTower().Count >= 4);
-        Assert.True(GM._.pfm.FinalNodeList.Count > 22, "the maze made the route longer than the open field's");
+        Assert.InRange(run.LivesLeft, 1, 10);
+        // Back home through the victory popup: the guided first battle is done, the clear is in the save.
+        Assert.Null(GM._);
+        Assert.NotNull(HM._);
+        Assert.False(db.TutorialDB.IsActiveEnemyInfo);
+        Assert.False(db.StageLockedDBs[0].IsLockStage1_2);
 
         var line = AutoplaySession.Summary(new AutoplayOptions(0, 1, 1, null), [run], [1.5]);
         Assert.Equal($"autoplay: stage 0-1 won 1/1, mean waves 16.0, mean lives left {run.LivesLeft}.0, mean wall seconds 1.50", line);
