@@ -97,7 +97,7 @@ internal static class DesktopApp
             Shell = new SystemShell(log, () => engine?.RequestQuit()),
             Log = log,
         };
-        using var app = GameApp.Boot(services, content);
+        using var app = GameApp.Boot(services, content, options.Gallery ? GalleryScene.Name : GameApp.FirstScene);
         engine = app.Engine;
         var host = new ScreenshotHost();
         var runner = script == null ? null : new ScriptRunner(script, new GameDriver(engine), host, Console.Out);

@@ -62,7 +62,9 @@ internal sealed class DesktopHost : Game
 
     private void SetBackground(bool background)
     {
-        if (_offscreen || background == _inBackground) return;
+        // Closing the window also takes its focus away: once the game heard about the quit (and saved for
+        // it), that is not a trip to the background and must not save a second time.
+        if (_offscreen || background == _inBackground || _driver.QuitNotified) return;
         _inBackground = background;
         var engine = _driver.App.Engine;
         engine.Log.Info(background ? "The window went to the background." : "The window came back.");

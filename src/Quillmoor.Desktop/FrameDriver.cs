@@ -30,6 +30,9 @@ internal sealed class FrameDriver
     public int ExitCode { get; private set; }
     public bool Finished { get; private set; }
 
+    /// <summary>Whether the game has been told the app is closing.</summary>
+    public bool QuitNotified => _quitNotified;
+
     /// <summary>The delta to feed the engine: real time in a window, a fixed step when headless.</summary>
     public float Delta(double realSeconds) =>
         Headless ? 1f / Math.Max(1, _engine.Time.targetFrameRate) : (float)realSeconds;
@@ -44,8 +47,10 @@ internal sealed class FrameDriver
             if (state == ScriptState.Failed) { Finish(1); return; }
             if (state == ScriptState.Quit || (state == ScriptState.Done && Headless)) { Finish(0); return; }
         }
+        var scene = _engine.Scenes.activeScene;
         _engine.Step(delta);
         FramesRun++;
+        if (!ReferenceEquals(scene, _engine.Scenes.activeScene)) Stats?.SceneLoaded();
 
         if (_options.ScreenshotAfterSeconds is { } after && !_screenshotTaken && _engine.Time.unscaledTime >= after - 1e-6)
         {

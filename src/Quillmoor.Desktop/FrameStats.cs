@@ -4,7 +4,8 @@ using System.Globalization;
 namespace Quillmoor.Desktop;
 
 /// <summary>Frame times, draw calls and managed allocations, gathered without allocating.
-/// The first frames (JIT, texture upload, first layout) are left out once there are enough others.</summary>
+/// The first frames (JIT, texture upload, first layout) and the frames of each scene load (building a scene
+/// allocates megabytes once) are left out once there are enough others.</summary>
 internal sealed class FrameStats
 {
     private const int WarmupFrames = 30;
@@ -14,13 +15,18 @@ internal sealed class FrameStats
     private long _frames, _warmFrames, _skipped;
     private long _drawCalls, _warmDrawCalls;
     private long _allocated, _warmAllocated;
+    private int _warmLeft = WarmupFrames;
+
+    /// <summary>A scene was loaded in the frame just run: it and the next few frames count as warm-up.</summary>
+    public void SceneLoaded() => _warmLeft = WarmupFrames;
 
     public void Record(double frameMs, long drawCalls, long allocatedBytes)
     {
         int bin = (int)Math.Clamp(frameMs / BinMs, 0, _bins.Length - 1);
         _frames++;
-        if (_frames <= WarmupFrames)
+        if (_warmLeft > 0)
         {
+            _warmLeft--;
             _warmFrames++;
             _warmBins[bin]++;
             _warmDrawCalls += drawCalls;

@@ -48,7 +48,7 @@ public sealed class TestHost : IDisposable
         };
         try
         {
-            App = GameApp.Boot(services, ContentRoot, scene, SharedArt.Value);
+            App = GameApp.Boot(services, ContentRoot, scene, SharedArt.Value, SharedSounds.Value);
         }
         catch
         {
@@ -64,6 +64,7 @@ public sealed class TestHost : IDisposable
 
     // Drawing the art kit is most of a boot; it is the same every time, so every host shares one copy.
     private static readonly Lazy<SpriteLibrary> SharedArt = new(() => GameApp.DrawArt(ContentRoot));
+    private static readonly Lazy<SoundKit> SharedSounds = new(() => GameApp.RenderSounds(ContentRoot));
 
     public GameApp App { get; }
     public Engine Engine => App.Engine;

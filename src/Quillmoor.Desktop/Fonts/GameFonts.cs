@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Quillmoor.Desktop.Fonts;
 
@@ -9,11 +11,15 @@ internal sealed class GameFonts : IDisposable
 
     private readonly Dictionary<int, SpriteFontBase> _regular = new(), _bold = new();
 
-    public GameFonts(string contentRoot)
+    /// <param name="contentRoot">The content folder (fonts/ inside).</param>
+    /// <param name="regularArea">A texture whose free part (outside <c>used</c>) takes the regular face's glyphs.</param>
+    /// <param name="boldArea">The same for the bold face (a different texture).</param>
+    public GameFonts(string contentRoot, (Texture2D texture, Rectangle used)? regularArea = null,
+        (Texture2D texture, Rectangle used)? boldArea = null)
     {
         string dir = Path.Combine(contentRoot, "fonts");
-        Regular = Load(Path.Combine(dir, RegularFile));
-        Bold = Load(Path.Combine(dir, BoldFile));
+        Regular = Load(Path.Combine(dir, RegularFile), regularArea);
+        Bold = Load(Path.Combine(dir, BoldFile), boldArea);
     }
 
     public FontSystem Regular { get; }
@@ -32,11 +38,13 @@ internal sealed class GameFonts : IDisposable
         return font;
     }
 
-    private static FontSystem Load(string path)
+    private static FontSystem Load(string path, (Texture2D texture, Rectangle used)? shared)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing.", path);
         var system = new FontSystem(new FontSystemSettings
         {
+            ExistingTexture = shared?.texture,
+            ExistingTextureUsedSpace = shared?.used ?? Rectangle.Empty,
             FontResolutionFactor = 1f,
             KernelWidth = 0,
             KernelHeight = 0,

@@ -21,8 +21,9 @@ internal sealed class Renderer : IDisposable
         _device = device;
         _app = app;
         _batch = new SpriteBatch(device, 4096);
-        _fonts = new GameFonts(app.ContentRoot);
         _atlas = new AtlasTextures(device);
+        _atlas.Sync(app.Engine.Graphics.Library);
+        _fonts = new GameFonts(app.ContentRoot, _atlas.RegularFontArea, _atlas.BoldFontArea);
         _world = new WorldPass(_atlas);
         _ui = new UiPass(device, _atlas, _fonts);
         app.Engine.UISystem.textMeasurer = new FontMeasurer(_fonts, () => app.Engine.Graphics.Library);

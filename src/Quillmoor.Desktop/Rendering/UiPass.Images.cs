@@ -15,9 +15,14 @@ internal sealed partial class UiPass
     {
         var color = item.tint.Premultiplied();
         var sprite = _library?.Find(image.activeSprite);
-        Texture2D? texture = sprite != null ? _atlas.Page(sprite.Page) : _atlas.White;
-        if (texture == null) return;
-        var source = sprite != null ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) : new Rectangle(0, 0, 1, 1);
+        var (texture, source) = _atlas.Solid;
+        if (sprite != null)
+        {
+            var page = _atlas.Page(sprite.Page);
+            if (page == null) return;
+            texture = page;
+            source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        }
         var local = item.localRect;
         if (image.preserveAspect && sprite != null) local = FitAspect(local, sprite.Width, sprite.Height);
 

@@ -26,8 +26,12 @@ internal sealed partial class UiPass
             var e = graphics.ParticleEmitters[i];
             if (!e.isActiveAndEnabled || e.particleCount == 0 || !IsOnCanvas(e.transform)) continue;
             var sprite = _library?.Find(e.sprite);
-            var texture = sprite != null ? _atlas.Page(sprite.Page) ?? _atlas.White : _atlas.White;
-            var source = sprite != null ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) : new Rectangle(0, 0, 1, 1);
+            var (texture, source) = _atlas.Solid;
+            if (sprite != null && _atlas.Page(sprite.Page) is { } page)
+            {
+                texture = page;
+                source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            }
             var origin = new XnaVector2(source.Width * 0.5f, source.Height * 0.5f);
             foreach (ref readonly var p in e.particles)
             {

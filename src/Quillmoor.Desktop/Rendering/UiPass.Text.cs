@@ -32,6 +32,7 @@ internal sealed partial class UiPass
             float fit = pixelSize / MathF.Max(1, MathF.Round(Math.Clamp(pixelSize, 4, 256)));
             var position = ToPixels(Vector2.Transform(new Vector2(piece.x, piece.top), m));
             font.DrawText(_batch, piece.text, position, tint.Premultiplied(), rotation, XnaVector2.Zero, new XnaVector2(fit, fit));
+            _atlas.FollowFont(piece.bold);
         }
     }
 

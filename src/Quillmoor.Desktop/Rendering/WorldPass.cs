@@ -32,7 +32,7 @@ internal sealed class WorldPass
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None,
             RasterizerState.CullNone);
         // The background is painted rather than cleared: a clear ignores the viewport and would paint the bars.
-        batch.Draw(_atlas.White, new Rectangle(0, 0, width, height), background);
+        batch.Draw(_atlas.Solid.texture, new Rectangle(0, 0, width, height), _atlas.Solid.source, background);
         var camera = graphics.mainCamera;
         if (camera == null || camera.orthographicSize <= 0)
         {
@@ -158,9 +158,12 @@ internal sealed class WorldPass
     private void DrawParticles(SpriteBatch batch, ParticleEmitter e, SpriteLibrary? library)
     {
         var sprite = library?.Find(e.sprite);
-        var texture = sprite != null ? _atlas.Page(sprite.Page) : _atlas.White;
-        texture ??= _atlas.White;
-        var source = sprite != null ? new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height) : new Rectangle(0, 0, 1, 1);
+        var (texture, source) = _atlas.Solid;
+        if (sprite != null && _atlas.Page(sprite.Page) is { } page)
+        {
+            texture = page;
+            source = new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        }
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
         foreach (ref readonly var p in e.particles)
         {

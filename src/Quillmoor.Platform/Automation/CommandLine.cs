@@ -16,6 +16,7 @@ public static class CommandLine
                                          save a 1280x720 PNG of the game after SECONDS, then quit
           --stats                        on quit, print frame count, frame times, draw calls, allocations
           --script FILE                  drive the game from a file of commands, one per line
+          --gallery                      open the content gallery: every sprite, animation and sound
           --help                         show this text
         """;
 
@@ -23,7 +24,7 @@ public static class CommandLine
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, screenshotFile = null, script = null;
-        bool headless = false, stats = false, help = false;
+        bool headless = false, stats = false, help = false, gallery = false;
         int? frames = null;
         double? shotAfter = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -88,6 +89,9 @@ public static class CommandLine
                     script = Next("a file");
                     if (script.Length == 0) throw new UsageException("--script needs a file, not an empty name.");
                     break;
+                case "--gallery":
+                    gallery = true;
+                    break;
                 case "--help":
                 case "-h":
                     help = true;
@@ -101,7 +105,7 @@ public static class CommandLine
         return new LaunchOptions
         {
             DataDir = dataDir, Headless = headless, Frames = frames, ScreenshotAfterSeconds = shotAfter,
-            ScreenshotFile = screenshotFile, Stats = stats, ScriptFile = script, Help = help,
+            ScreenshotFile = screenshotFile, Stats = stats, ScriptFile = script, Help = help, Gallery = gallery,
         };
     }
 

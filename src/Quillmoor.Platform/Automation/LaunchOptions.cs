@@ -24,6 +24,9 @@ public sealed class LaunchOptions
     /// <summary>A script of automation commands to run.</summary>
     public string? ScriptFile { get; init; }
 
+    /// <summary>Open the content gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Print the usage and exit 0.</summary>
     public bool Help { get; init; }
 }

@@ -35,6 +35,8 @@ public sealed class ScriptRunner
     /// <summary>Runs commands until one needs a frame to pass, the script ends, or a command fails.</summary>
     public ScriptState Tick()
     {
+        // The first frame starts the scene (its Start opens the first popups); a script acts on what it shows.
+        if (_state == ScriptState.Running && _driver.Engine.Time.frameCount == 0) return ScriptState.Running;
         while (_state == ScriptState.Running)
         {
             if (_next >= _commands.Count) return _state = ScriptState.Done;

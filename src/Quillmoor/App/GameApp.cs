@@ -35,19 +35,40 @@ public sealed class GameApp : IDisposable
     public static SpriteLibrary DrawArt(string contentRoot) =>
         ArtKit.Build(new ContentLoader(contentRoot, ContentNames.Unchecked));
 
+    /// <summary>Renders the sound kit: every effect and tune the game plays.</summary>
+    public static SoundKit RenderSounds(string contentRoot) =>
+        SoundKit.Render(SoundKit.Load(new ContentLoader(contentRoot, ContentNames.Unchecked)));
+
+    /// <summary>How long the content took at this boot (null when the art and sounds were handed in).</summary>
+    public ContentTimings? ContentTimings { get; private set; }
+
     /// <summary>Starts the game. <paramref name="firstScene"/> overrides the scene it opens with (tests);
-    /// <paramref name="art"/> reuses a library from <see cref="DrawArt"/> (tests boot many times).</summary>
+    /// <paramref name="art"/> and <paramref name="sounds"/> reuse a library from <see cref="DrawArt"/> and a kit
+    /// from <see cref="RenderSounds"/> (tests boot many times).</summary>
     public static GameApp Boot(EngineServices services, string contentRoot, string? firstScene = FirstScene,
-        SpriteLibrary? art = null)
+        SpriteLibrary? art = null, SoundKit? sounds = null)
     {
         var engine = new Engine(services);
         var app = new GameApp(engine, contentRoot);
         try
         {
-            engine.Graphics.Library = art ?? DrawArt(contentRoot);
-            // Sound names join the check once the sound kit renders its clips here at boot.
-            var names = new ContentNames(engine.Graphics.Library.Has, null);
-            app.Content = ContentDb.Load(new ContentLoader(contentRoot, names));
+            if (art == null && sounds == null)
+            {
+                // The art is drawn while the sounds render; the data is then checked against both.
+                var content = GameContent.Load(contentRoot, services.Audio);
+                engine.Graphics.Library = content.Sprites;
+                app.Content = content.Data;
+                app.ContentTimings = content.Timings;
+                services.Log.Info(content.Timings.ToString());
+            }
+            else
+            {
+                engine.Graphics.Library = art ?? DrawArt(contentRoot);
+                sounds ??= RenderSounds(contentRoot);
+                sounds.RegisterAll(services.Audio);
+                var names = new ContentNames(engine.Graphics.Library.Has, sounds.Clips.ContainsKey);
+                app.Content = ContentDb.Load(new ContentLoader(contentRoot, names), null, engine.Graphics.Library, sounds);
+            }
             app.Content.Install();
             RegisterScenes(app);
             if (firstScene != null) engine.Scenes.LoadSceneNow(firstScene);
@@ -66,6 +87,7 @@ public sealed class GameApp : IDisposable
         scenes.Register(HomeScene.Name, HomeScene.Build);
         scenes.Register(SampleSceneName, SampleScene.Build);
         scenes.Register(GameScene.NAME, GameScene.Build);
+        GalleryScene.Register(scenes);
     }
 
     public void Dispose()

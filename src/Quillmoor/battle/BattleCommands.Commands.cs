@@ -97,7 +97,7 @@ public sealed partial class BattleCommands
         if (MergeTower(TowerKind.None))
         {
             gm.gui.ShowMsgNotice(MSG_MERGED);
-            gm.Panels.ResetMergePicker();
+            MergableUIManager._?.Init();
             UpdateUI(MENU_TOWER);
             return;
         }

@@ -125,7 +125,7 @@ public sealed partial class BattleCommands : Component
         LastMenu = layer;
         if (layer == MENU_TOWER)
         {
-            Gm.Panels.ResetMergePicker();
+            MergableUIManager._?.Mergable();
             SetMergeIcon(false);
             var t = Gm.tmc.SelectedTower;
             if (t is { IsAttackTower: true }) t.CheckMergeUI();

@@ -87,6 +87,7 @@ public sealed partial class GM
         else Panels.OpenBossReward(GetBossRewardPickCnt(WaveCnt));
 
         Panels.DecreaseConsumableWaits();
+        GameConsumeItemUIManager._?.DecreaseConsumeItemWaitTurn();
     }
 
     public void DecreaseLife(EnemyType type)

@@ -33,6 +33,11 @@ public static class GameScene
             return go;
         }
 
+        // The effects and projectiles come first: the battle manager's start already shows the title.
+        Root("GameEffectManager").AddComponent<GameEffectManager>();
+        var mmObj = Root("MissileManager");
+        mmObj.AddComponent<MissileManager>();
+
         var gmObj = Root("GM");
         var cameraObj = Root("Main Camera");
         cameraObj.tag = "MainCamera";
@@ -101,10 +106,17 @@ public static class GameScene
         tmc.PointerFeed = tmcObj.AddComponent<BattlePointer>();
         BuildTutorial(tmc, tmcObj.transform);
 
-        Root("BattleCommands").AddComponent<BattleCommands>();
+        var cmdObj = Root("BattleCommands");
+        cmdObj.AddComponent<BattleCommands>();
+        cmdObj.AddComponent<BattleHotkeys>();
 
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
+        var bar = ActionBarUIManager.Create();
+        roots.Add(bar.gameObject);
+        bar.HoverCell = ActionBarUIManager.CreateHoverCell();
+        roots.Add(MergableUIManager.Create().gameObject);
+        roots.Add(GameConsumeItemUIManager.Create().gameObject);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;
@@ -206,7 +218,8 @@ public static class GameScene
             step.transform.position = new Vector3(at.X, at.Y, 0);
             step.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
             var hand = step.AddComponent<SpriteRenderer>();
-            hand.sprite = "Icon_Finger";
+            hand.sprite = "Icon_Hand";
+            hand.size = new Vector2(0.7f, 0.7f);
             hand.sortingOrder = 30;
             steps[i] = step;
         }
@@ -215,7 +228,7 @@ public static class GameScene
     }
 
     // Where each tutorial step points, in world units. The cell steps point at cells beside the fixed
-    // rocks; the command steps at the command strip's place below the field.
+    // rocks; the command steps at the action bar's icons.
     public static readonly Vector2[] TutorialTargets =
     [
         new(-4, -1), CommandSpot(1), CommandSpot(2),
@@ -227,5 +240,5 @@ public static class GameScene
         CommandSpot(3),
     ];
 
-    public static Vector2 CommandSpot(int icon) => new(-4.5f + icon, -3.6f);
+    public static Vector2 CommandSpot(int icon) => ActionBarUIManager.IconWorldPos(icon);
 }

@@ -32,9 +32,11 @@ public sealed partial class GameUIManager
         gui.HeartFill.fillMethod = FillMethod.Vertical;
         gui.LifeTxt = UI.CreateText("LifeTxt", top.transform, "0", 40, new Vector2(820, 0), new Vector2(120, 56), TextAnchor.MiddleLeft);
 
-        var state = UI.Create("GameState", root, new Vector2(-760, 400), new Vector2(300, 50));
-        UI.CreateText("Ready", state, "준비", 30, Vector2.Zero, new Vector2(300, 50));
-        UI.CreateText("Play", state, "전투중", 30, Vector2.Zero, new Vector2(300, 50)).color = new Color(1, 0.6f, 0.4f);
+        var stateImg = UI.CreateImage("GameState", root, "UI_Panel_Dark", new Vector2(-760, 400), new Vector2(220, 50));
+        stateImg.raycastTarget = false;
+        var state = stateImg.transform;
+        UI.CreateText("Ready", state, "준비", 30, Vector2.Zero, new Vector2(220, 50));
+        UI.CreateText("Play", state, "전투중", 30, Vector2.Zero, new Vector2(220, 50)).color = new Color(1, 0.6f, 0.4f);
         gui.GameStateGroup = state.gameObject;
 
         gui.ErrorLine = UI.CreateImage("ErrorMsg", root, null, new Vector2(0, 380), new Vector2(1100, 64), new Color(0.55f, 0.08f, 0.1f, 0.9f)).gameObject;
@@ -51,22 +53,22 @@ public sealed partial class GameUIManager
         gui.PathCnt = UI.CreateImage("PathCnt", root, "Icon_Route", new Vector2(-760, 330), new Vector2(64, 64)).gameObject;
         gui.PathCntTxt = UI.CreateText("Txt", gui.PathCnt.transform, "", 34, new Vector2(70, 0), new Vector2(90, 60), TextAnchor.MiddleLeft);
 
-        gui.StartBtn = UI.CreateButton("StartBtn", root, null, new Vector2(800, -450), new Vector2(260, 110), gui.OnClickStartBtn);
+        gui.StartBtn = UI.CreateButton("StartBtn", root, "UI_Button", new Vector2(800, -450), new Vector2(260, 110), gui.OnClickStartBtn);
         gui.StartBtnImg = (Image)gui.StartBtn.targetGraphic!;
-        gui.StartBtnLight = UI.CreateImage("Light", gui.StartBtn.transform, null, new Vector2(0, 44), new Vector2(240, 14));
+        gui.StartBtnLight = UI.CreateImage("Light", gui.StartBtn.transform, "UI_White", new Vector2(0, 40), new Vector2(220, 8));
         gui.StartBtnLight.raycastTarget = false;
         gui.StartBtnTxt = UI.CreateText("Txt", gui.StartBtn.transform, START_IDLE_TXT, 38, Vector2.Zero, new Vector2(250, 100));
         gui.StartBtnTxt.color = Color.white;
 
-        var reset = UI.CreateButton("ResetWallBtn", root, null, new Vector2(560, -450), new Vector2(200, 90), gui.OnClickResetWallBtn);
+        var reset = UI.CreateButton("ResetWallBtn", root, "UI_Button", new Vector2(560, -450), new Vector2(200, 90), gui.OnClickResetWallBtn);
         ((Image)reset.targetGraphic!).color = new Color(0.35f, 0.32f, 0.4f);
         UI.CreateText("Txt", reset.transform, "벽 리셋", 28, new Vector2(0, 14), new Vector2(190, 40));
         gui.ResetWallCntTxt = UI.CreateText("CntTxt", reset.transform, "", 26, new Vector2(0, -22), new Vector2(190, 36));
         gui.ResetWallBtn = reset.gameObject;
 
-        gui.NextEnemyFlag = UI.CreateImage("NextEnemyFlag", root, null, new Vector2(-800, -450), new Vector2(200, 110), Panel).gameObject;
-        gui.NextEnemyImg = UI.CreateImage("Img", gui.NextEnemyFlag.transform, null, new Vector2(-40, 0), new Vector2(80, 80));
-        gui.NextEnemyTypeIcon = UI.CreateImage("TypeIcon", gui.NextEnemyFlag.transform, null, new Vector2(50, 20), new Vector2(40, 40));
+        gui.NextEnemyFlag = UI.CreateImage("NextEnemyFlag", root, "UI_Panel_Dark", new Vector2(-800, -450), new Vector2(200, 110), Panel).gameObject;
+        gui.NextEnemyImg = UI.CreateImage("Img", gui.NextEnemyFlag.transform, "Icon_Land", new Vector2(-40, 0), new Vector2(80, 80));
+        gui.NextEnemyTypeIcon = UI.CreateImage("TypeIcon", gui.NextEnemyFlag.transform, "Icon_Land", new Vector2(50, 20), new Vector2(40, 40));
         gui.NextEnemyTxt = UI.CreateText("Txt", gui.NextEnemyFlag.transform, "NEXT", 28, new Vector2(50, -28), new Vector2(100, 40));
 
         BuildPopups(gui, root);

@@ -70,11 +70,14 @@ public sealed partial class GameUIManager
         var next = GM._?.GetNextEnemyData();
         if (next == null) return;
         NextEnemyImg.sprite = next.Spr;
-        NextEnemyTypeIcon.sprite = "Icon_Enemy_" + next.Type;
+        NextEnemyTypeIcon.sprite = TypeIconOf(next.Type);
         bool boss = next.Type == EnemyType.Boss;
         NextEnemyTxt.text = boss ? "BOSS" : "NEXT";
         NextEnemyTxt.color = boss ? Color.red : Color.white;
     }
+
+    // The art kit's enemy-type icons; the goblin one is named apart from the goblin card icon.
+    public static string TypeIconOf(EnemyType type) => type == EnemyType.Goblin ? "Icon_GoblinType" : "Icon_" + type;
 
     public void SetStartBtnUI(bool isReady)
     {

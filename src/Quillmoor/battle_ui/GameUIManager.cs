@@ -71,6 +71,7 @@ public sealed partial class GameUIManager : Component, IMessageService
         ErrorLine.SetActive(false);
         Notice.SetActive(false);
         ResetWallBtn.SetActive(true);
+        SetStartBtnUI(false);
         InitTextUI();
     }
 

@@ -10,7 +10,7 @@ namespace Quillmoor;
 // The battle's short-lived visuals: one-shot effects at world positions, floating damage numbers and
 // icon-and-number texts, the stage title banner and the scroll overlays. Every effect kind has its own
 // pool, so steady combat reuses objects and allocates nothing once the pools are warm.
-public sealed partial class GameEffectManager : Component
+public sealed partial class GameEffectManager : Component, IBattleEffects
 {
     public static GameEffectManager? _ { get; private set; }
 
@@ -86,6 +86,12 @@ public sealed partial class GameEffectManager : Component
     }
 
     public void ShowEF(GameEF efIdx, Vector2 pos, float seconds) => ShowEF(efIdx, pos, WaitOf(seconds));
+
+    // The battle core names its effects; an unknown name shows nothing.
+    public void ShowEF(string efName, Vector2 pos, float seconds = DEFAULT_EF_SEC)
+    {
+        if (TryParse(efName, out var kind)) ShowEF(kind, pos, seconds);
+    }
 
     // The routine form: the copy is taken and placed now, the routine waits and releases it.
     public IEnumerator CoShowEF(GameEF efIdx, Vector2 pos, WaitForSeconds? delay = null)

@@ -29,6 +29,7 @@ public class ScriptRunnerTests
     public void Wait_counts_game_time_and_wait_real_ignores_the_time_scale()
     {
         using var host = new TestHost();
+        host.Step();
         host.Engine.Time.timeScale = 0.5f;
         var (state, output, frames) = Run(host, "wait 0.5");
         Assert.Equal(ScriptState.Done, state);
@@ -75,6 +76,15 @@ public class ScriptRunnerTests
         Assert.Equal(ScriptState.Failed, state);
         Assert.StartsWith("FAIL  " + line, output);
         Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void A_script_waits_for_the_first_frame_so_its_first_click_finds_the_opening_popup()
+    {
+        using var host = new TestHost();
+        var (state, output, _) = Run(host, "click HomeUIManager/TitlePopUp/PlayBtn\nexpect-hidden HomeUIManager/TitlePopUp");
+        Assert.Equal(ScriptState.Done, state);
+        Assert.DoesNotContain("FAIL", output);
     }
 
     [Fact]

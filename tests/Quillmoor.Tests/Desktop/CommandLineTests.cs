@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Every_flag_is_read_with_its_values()
     {
         var o = CommandLine.Parse(["--data-dir", "/tmp/q", "--headless", "--frames", "40", "--screenshot-after", "2.5",
-            "shot.png", "--stats", "--script", "run.txt"]);
+            "shot.png", "--stats", "--script", "run.txt", "--gallery"]);
         Assert.Equal("/tmp/q", o.DataDir);
         Assert.True(o.Headless);
         Assert.Equal(40, o.Frames);
@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal("shot.png", o.ScreenshotFile);
         Assert.True(o.Stats);
         Assert.Equal("run.txt", o.ScriptFile);
+        Assert.True(o.Gallery);
     }
 
     [Fact]
@@ -55,6 +56,7 @@ public class CommandLineTests
     [InlineData("--script needs a file", "--script")]
     [InlineData("given twice", "--frames", "1", "--frames", "2")]
     [InlineData("takes no value", "--headless=yes")]
+    [InlineData("takes no value", "--gallery=1")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var ex = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
