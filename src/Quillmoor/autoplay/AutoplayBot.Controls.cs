@@ -25,7 +25,7 @@ public sealed partial class AutoplayBot
     public const string ACTION_BAR = "ActionBarUIManager";
 
     // Where each icon of the action bar sits on screen, when the bar is built.
-    public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/IconBtns/{icon}";
+    public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
 
     private void PressStart() => Click(START_BTN);
 
@@ -132,20 +132,22 @@ public sealed partial class AutoplayBot
         }
         var p = tmc.TutoSeqObjs[idx].transform.position;
         var at = new Vector2(p.X, p.Y);
-        if (at.Y >= TileMapController.LOWEST_TAP_Y - 0.5f)
+        int icon = -1;
+        for (int i = 0; i <= (int)Icon.Exit; i++)
+            if (Vector2.Distance(at, GameScene.CommandSpot(i)) < 0.3f) icon = i;
+        if (icon < 0)
         {
             Tap((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
         }
         else
         {
             // The command strip: the icon under the finger, pressed with the pointer resting on it.
-            var icon = (Icon)Math.Clamp((int)MathF.Round(at.X - GameScene.CommandSpot(0).X), 0, 9);
-            if (!Exists(IconPath(icon)))
+            if (!Exists(IconPath((Icon)icon)))
             {
                 Engine.Input.SetPointer(BattlePointer.WorldToScreen(Engine, at));
                 Step();
             }
-            Press(icon);
+            Press((Icon)icon);
         }
         if (tmc.TutoSeqIdx == idx) Step(SETTLE_FRAMES);
     }
