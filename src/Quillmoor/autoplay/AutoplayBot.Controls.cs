@@ -27,6 +27,9 @@ public sealed partial class AutoplayBot
     // Where each icon of the action bar sits on screen, when the bar is built.
     public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
 
+    // Commands given the way their button would, because the battle was built without that button's screen.
+    public int CommandsWithoutScreen { get; private set; }
+
     private void PressStart() => Click(START_BTN);
 
     // Presses an action-bar icon. A battle built without the bar's screen gets the command its icon runs.
@@ -41,6 +44,7 @@ public sealed partial class AutoplayBot
             Step(SETTLE_FRAMES);
             return true;
         }
+        CommandsWithoutScreen++;
         var cmd = gm.cmd;
         Action run = icon switch
         {
@@ -115,6 +119,7 @@ public sealed partial class AutoplayBot
             Step(SETTLE_FRAMES);
             return;
         }
+        CommandsWithoutScreen++;
         int price = gm.tm.GetCardUpgradePrice(kind);
         if (gm.CheckMoney(price)) gm.tm.UpgradeTowerCard(kind);
         Step(SETTLE_FRAMES);

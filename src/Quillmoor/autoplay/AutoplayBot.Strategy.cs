@@ -19,13 +19,13 @@ public sealed partial class AutoplayBot
     public bool LongestMaze { get; set; } = false;
 
     private List<Vector2Int>? _plan;
-    private Option? _boardOption;
+    private readonly List<Option> _boardOptions = new();
     private int _boardOptionWave = -1;
     private readonly List<Vector2Int> _planLeft = new();
     private readonly List<Tower> _towers = new();
     private readonly List<Board> _emptyBoards = new();
 
-    private enum Act { None, FreeBoard, Board, Tower, Merge, Card }
+    private enum Act { None, FreeBoard, Board, Tower, Merge, Card, Ice }
 
     private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind, bool Now = true)
     {
@@ -74,13 +74,13 @@ public sealed partial class AutoplayBot
         // Boards go down only between waves, but during a wave the bot still saves for the next one.
         bool ready = gm.State == GameState.Ready;
         // The board search is the costly part of a decision; during a wave the one from the last look serves.
-        if (ready || _boardOption == null || _boardOptionWave != gm.WaveCnt)
+        if (ready || _boardOptionWave != gm.WaveCnt)
         {
-            _boardOption = null;
+            _boardOptions.Clear();
             _boardOptionWave = gm.WaveCnt;
-            ConsiderBoard(gm, planner, route, o => _boardOption = o);
+            ConsiderBoard(gm, planner, route, _boardOptions.Add);
         }
-        if (_boardOption is { } board) Consider(board with { Now = ready });
+        foreach (var o in _boardOptions) Consider(o with { Now = ready });
         foreach (var b in _emptyBoards)
         {
             var cell = CellOf(b.gameObject);
@@ -199,17 +199,48 @@ public sealed partial class AutoplayBot
         }
         planner.Measure();
         if (best == MazePlanner.NoCell) return;
-        planner.Measure(best);
-        float value = Score(planner.Route.ToList(), best);
-        planner.Measure();
         if (gm.cmd.FreeBoardCnt > 0)
         {
             consider(new Option(Act.FreeBoard, float.MaxValue / 4, 0, best, null, TowerKind.None));
             return;
         }
+        float value = bestValue;
+        ConsiderIce(gm, planner, route, best, before, _plan.Contains(best) ? share : 0, consider);
         // Rated by the whole purchase (board and tower), but bought as soon as the board itself is affordable.
         int price = Config.G_PRICE.BOARD + (needsSpot ? Config.G_PRICE.TOWER : 0);
         consider(new Option(Act.Board, value, price, best, null, TowerKind.None) { Pay = Config.G_PRICE.BOARD });
+    }
+
+    // An ice tower blocks its cell like a board and slows whatever walks past: the towers around it get
+    // the slowed enemies for longer.
+    private void ConsiderIce(GM gm, MazePlanner planner, List<Vector2Int> route, Vector2Int cell, float before, float share,
+        Action<Option> consider)
+    {
+        var tm = gm.tm;
+        if (tm.CCTowerCnt >= tm.CCTowerMax || tm.IceTowers.Count == 0) return;
+        if (planner.Measure(cell) < 0) return;
+        var longer = planner.Route.ToList();
+        planner.Measure();
+        var ice = tm.IceTowers[0];
+        float slowReach = ice.AtkRange * Tower.CC_RANGE_SCALE_OFFSET + ENEMY_REACH;
+        // Enemies in the pulse walk at half speed for SlowSec of every (delay + 1 / speed) seconds.
+        float slowed = Math.Min(1f, ice.SlowSec / (Tower.CC_ATK_DELAY + 1f / ice.AtkSpeed));
+        float bonus = 0;
+        foreach (var t in _towers)
+        {
+            if (t.Board == null) continue;
+            var at = CellOf(t.Board.gameObject);
+            float reach = Reach(t.AtkRange), r2 = reach * reach, s2 = slowReach * slowReach;
+            int both = 0;
+            foreach (var c in longer)
+            {
+                float dx = c.x - at.x, dy = c.y - at.y, ex = c.x - cell.x, ey = c.y - cell.y;
+                if (dx * dx + dy * dy <= r2 && ex * ex + ey * ey <= s2) both++;
+            }
+            bonus += KillDps(t.Dmg, t.AtkSpeed, t.CritPer, t.CritDmgPer) * both * slowed;
+        }
+        float value = TotalEffective(longer) - before + ROUTE_CELL_VALUE * (longer.Count - route.Count) + share + bonus;
+        consider(new Option(Act.Ice, value, Config.G_PRICE.CCTOWER, cell, null, TowerKind.None));
     }
 
     // Two equal towers make one of the next level on the better-placed board; the other board is freed.
@@ -228,7 +259,9 @@ public sealed partial class AutoplayBot
                 float ea = Effective(a, route, ca), eb = Effective(b, route, cb);
                 var (keep, keepCell, freed) = NewTowerValue(gm, route, ca, a.Lv + 1) >= NewTowerValue(gm, route, cb, a.Lv + 1)
                     ? (a, ca, cb) : (b, cb, ca);
-                float gain = NewTowerValue(gm, route, keepCell, a.Lv + 1) - ea - eb + 0.5f * NewTowerValue(gm, route, freed, 1);
+                // The freed board counts only when the money is there to put a tower back on it.
+                float refill = gm.Money >= Config.G_PRICE.MERGE + Config.G_PRICE.TOWER ? 0.5f * NewTowerValue(gm, route, freed, 1) : 0;
+                float gain = NewTowerValue(gm, route, keepCell, a.Lv + 1) - ea - eb + refill;
                 consider(new Option(Act.Merge, gain, Config.G_PRICE.MERGE, keepCell, keep, a.Kind));
             }
         }
@@ -281,6 +314,15 @@ public sealed partial class AutoplayBot
                 if (o.Keep == null || !Select(gm, o.Cell)) return false;
                 int money = gm.Money;
                 Press(Icon.Merge);
+                return gm.Money != money;
+            }
+            case Act.Ice:
+            {
+                CloseBar(gm);
+                if (!Select(gm, o.Cell) || !IsFreeCell(gm, o.Cell)) return false;
+                int money = gm.Money;
+                Press(Icon.IceTower);
+                Step(6);
                 return gm.Money != money;
             }
             case Act.Card:

@@ -19,6 +19,7 @@ public sealed partial class AutoplayBot
     private readonly GameDriver _driver;
     private readonly Action _step;
     private MazePlanner? _planner;
+    private int _blockedTurns;
 
     public AutoplayBot(GameDriver driver, Action step, int maxFrames = DEFAULT_MAX_FRAMES)
     {
@@ -59,12 +60,14 @@ public sealed partial class AutoplayBot
             {
                 Turn(gm);
             }
-            catch (AutomationException)
+            catch (AutomationException ex)
             {
-                // Something covered what the bot wanted to press: close the bar and look again next frame.
-                TryCloseBar();
-                Step();
+                // Something covered what the bot wanted to press: close it (or the bar) and look again.
+                if (!CloseCovering(ex.Message)) TryCloseBar();
+                Step(++_blockedTurns > 5 ? 20 : 1);
+                continue;
             }
+            _blockedTurns = 0;
         }
         var last = GM._;
         return last == null ? new AutoplayRun(false, 0, 0, 0, Frames, TimedOut: true) : Result(last, false) with { TimedOut = true };
@@ -96,6 +99,33 @@ public sealed partial class AutoplayBot
     private void Run(IEnumerator steps)
     {
         while (steps.MoveNext()) Step();
+    }
+
+    // A panel over the field (an info window) is closed with its close button, as the player would.
+    private bool CloseCovering(string message)
+    {
+        int mark = message.IndexOf("\" covers", StringComparison.Ordinal);
+        if (mark < 0) return false;
+        int start = message.LastIndexOf('"', mark - 1);
+        if (start < 0) return false;
+        string path = message[(start + 1)..mark];
+        for (string? p = path; !string.IsNullOrEmpty(p); p = p.Contains('/') ? p[..p.LastIndexOf('/')] : null)
+        {
+            string close = p + "/CloseBtn";
+            if (Visible(close))
+            {
+                try
+                {
+                    Click(close);
+                    return true;
+                }
+                catch (AutomationException)
+                {
+                    return false;
+                }
+            }
+        }
+        return false;
     }
 
     private bool Exists(string path) => Engine.Find(path) != null;
