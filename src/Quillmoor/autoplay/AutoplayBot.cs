@@ -39,10 +39,34 @@ public sealed partial class AutoplayBot
 
     private Engine Engine => _driver.Engine;
 
+    // A new save's first battle is always the guided 1-1 (the other stages are still locked then), so a
+    // run of another stage on such a save plays that one first and goes home, as a new player would.
     public AutoplayRun Play(int stage, Enum.StageNum num)
     {
-        EnterBattle(stage, num);
-        while (Frames < MaxFrames)
+        WaitForSave();
+        bool firstStage = stage == Config.Stage.STG1_FOREST && num == Enum.StageNum.Stage_1;
+        if (!firstStage && DM._!.DB!.TutorialDB.IsActiveEnemyInfo)
+        {
+            Trace?.Invoke("the guided first battle comes first");
+            if (!EnterByHomeButtons()) EnterByStageEntry(Config.Stage.STG1_FOREST, Enum.StageNum.Stage_1);
+            var guided = PlayBattle(MaxFrames);
+            Trace?.Invoke($"guided first battle: {guided}");
+            if (GM._ is { } gm && gm.State is GameState.Victory or GameState.Gameover) LeaveBattle(gm);
+            _planner = null;
+            _plan = null;
+            _speedPresses = 0;
+        }
+        if (!(firstStage && EnterByHomeButtons())) EnterByStageEntry(stage, num);
+        int start = Frames;
+        var run = PlayBattle(start + MaxFrames);
+        run = run with { Frames = run.Frames - start };
+        if (GoHomeAfter && GM._ is { } last && last.State is GameState.Victory or GameState.Gameover) LeaveBattle(last);
+        return run;
+    }
+
+    private AutoplayRun PlayBattle(int untilFrame)
+    {
+        while (Frames < untilFrame)
         {
             var gm = GM._;
             if (gm == null || gm.gui == null)
@@ -50,12 +74,7 @@ public sealed partial class AutoplayBot
                 Step();
                 continue;
             }
-            if (gm.State is GameState.Victory or GameState.Gameover)
-            {
-                var result = Result(gm, won: gm.State == GameState.Victory);
-                if (GoHomeAfter) LeaveBattle(gm);
-                return result;
-            }
+            if (gm.State is GameState.Victory or GameState.Gameover) return Result(gm, won: gm.State == GameState.Victory);
             try
             {
                 Turn(gm);
@@ -158,12 +177,10 @@ public sealed partial class AutoplayBot
         return false;
     }
 
-    private void EnterBattle(int stage, Enum.StageNum num)
+    // Home first: the save is loaded (or made) by the data manager's normal start.
+    private void WaitForSave()
     {
-        // Home first: the save is loaded (or made) by the data manager's normal start.
-        for (int i = 0; i < ENTER_MAX_FRAMES && DM._?.DB == null; i++) Step();
-        if (stage == Config.Stage.STG1_FOREST && num == Enum.StageNum.Stage_1 && EnterByHomeButtons()) return;
-        EnterByStageEntry(stage, num);
+        for (int i = 0; i < ENTER_MAX_FRAMES && (DM._?.DB == null || HM._ == null); i++) Step();
     }
 
     // The player's way into 1-1: title, play, the first stage card, its first difficulty, play.
@@ -177,10 +194,10 @@ public sealed partial class AutoplayBot
             "StageUIManager/SubStageWindow/SubStage0",
             "StageUIManager/ClearRewardPopUp/StagePlayBtn",
         ];
-        foreach (string p in path)
+        for (int i = 0; i < path.Length && GM._ == null; i++)
         {
-            if (GM._ != null) break;
-            if (!ClickWhenVisible(p, ENTER_MAX_FRAMES / 4)) return GM._ != null || WaitForBattle(ENTER_MAX_FRAMES / 4);
+            // The title shows only when the app has just started.
+            if (!ClickWhenVisible(path[i], i == 0 ? 40 : ENTER_MAX_FRAMES / 4) && i > 0) return WaitForBattle(SETTLE_FRAMES * 10);
         }
         return WaitForBattle(ENTER_MAX_FRAMES);
     }
