@@ -161,6 +161,13 @@ public sealed partial class AutoplayBot
     private bool HandlePopups(GM gm)
     {
         if (PickBossReward(gm)) return true;
+        // The only question the bot raises is the x4 speed's; it says yes.
+        if (Visible(ASK_CONFIRM))
+        {
+            Click(ASK_CONFIRM);
+            Step(SETTLE_FRAMES);
+            return true;
+        }
         foreach (string close in TutorialCloseButtons)
         {
             if (Visible(close))
@@ -210,12 +217,6 @@ public sealed partial class AutoplayBot
     private bool RaiseSpeed(GM gm)
     {
         if (Engine.Time.timeScale >= Config.GAMESPEED_ULTRA - 0.01f) return false;
-        if (Visible(ASK_CONFIRM))
-        {
-            Click(ASK_CONFIRM);
-            Step(SETTLE_FRAMES);
-            return true;
-        }
         if (!Visible(SPEED_BTN) || _speedPresses >= 4) return false;
         _speedPresses++;
         Click(SPEED_BTN);
