@@ -15,7 +15,7 @@ public class AutoplayBotTests
         Assert.True(run.Won, $"lost 1-1 at wave {run.Waves} with {run.LivesLeft} lives");
         Assert.Equal(16, run.Waves);
         Assert.Equal(run.MaxWave, run.Waves);
-        Assert.InRange(run.LivesLeft, 1, 10);
+        Assert.InRange(run.LivesLeft, 1, Config.INC_MAX_LIFE);
         // Back home through the victory popup: the guided first battle is done, the clear is in the save.
         Assert.Null(GM._);
         Assert.NotNull(HM._);
