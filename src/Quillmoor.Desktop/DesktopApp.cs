@@ -64,15 +64,21 @@ internal static class DesktopApp
         {
             // A broken data file is the designer's to fix: the message names the file, entry and field.
             log.Error($"Quillmoor stopped: {ex.Message}");
+            if (ShowsFailures(options, script)) FailureWindow.Show(ex.Message, log.FilePath);
             return 1;
         }
         catch (Exception ex)
         {
             log.Error($"Quillmoor stopped: {ex}");
             Console.Error.WriteLine($"Quillmoor stopped: {ex.Message} (details in {log.FilePath})");
+            if (ShowsFailures(options, script)) FailureWindow.Show(ex.Message, log.FilePath);
             return 1;
         }
     }
+
+    // A player who started the window by hand sees why it stopped; automated runs read the console and the log.
+    private static bool ShowsFailures(LaunchOptions options, IReadOnlyList<ScriptCommand>? script) =>
+        !options.Headless && options.Frames == null && options.ScreenshotAfterSeconds == null && script == null;
 
     private static int RunGame(LaunchOptions options, IReadOnlyList<ScriptCommand>? script, string dataDir, ILog log)
     {

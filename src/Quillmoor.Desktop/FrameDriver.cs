@@ -77,6 +77,8 @@ internal sealed class FrameDriver
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        // Saving on the way out is not the cost of a frame.
+        Probe.SkipFrame();
         _engine.Log.Info($"Closing after {FramesRun} frames.");
         _engine.NotifyApplicationQuit();
     }

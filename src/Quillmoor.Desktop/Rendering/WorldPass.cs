@@ -104,7 +104,9 @@ internal sealed class WorldPass
     {
         var sprite = library?.Find(r.sprite);
         if (sprite == null || r.color.a <= 0) return;
-        bool silhouette = r.material != SpriteMaterial.Default;
+        // The blink flash is a white silhouette; the red material tints the picture, so a tower under a
+        // red boost keeps its character.
+        bool silhouette = r.material == SpriteMaterial.Blink;
         var texture = _atlas.Page(sprite.Page, silhouette);
         if (texture == null) return;
 
@@ -125,7 +127,7 @@ internal sealed class WorldPass
         var origin = new Vector2(sprite.PivotX * sprite.Width, (1f - sprite.PivotY) * sprite.Height);
         if ((effects & SpriteEffects.FlipHorizontally) != 0) origin.X = sprite.Width - origin.X;
         if ((effects & SpriteEffects.FlipVertically) != 0) origin.Y = sprite.Height - origin.Y;
-        var tint = r.material == SpriteMaterial.Red ? new Quillmoor.Platform.Color(1f, 0.15f, 0.15f, r.color.a)
+        var tint = r.material == SpriteMaterial.Red ? new Quillmoor.Platform.Color(1f, 0.45f, 0.4f, r.color.a)
             : r.material == SpriteMaterial.Blink ? Quillmoor.Platform.Color.white.WithAlpha(r.color.a) : r.color;
         batch.Draw(texture, screen, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), tint.Premultiplied(),
             -t.rotation * (MathF.PI / 180f), origin, scale, effects, 0f);

@@ -113,9 +113,11 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var c in transform.children)
+        // An index loop: a foreach over the read-only list would box its enumerator on every call.
+        var children = transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = c.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

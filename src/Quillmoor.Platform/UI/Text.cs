@@ -117,6 +117,19 @@ public sealed class Text : Graphic
         RichText.Parse(_text, _runs, _richText);
         _plain = null;
         _version++;
+        CheckSprites();
+    }
+
+    // An inline sprite the art kit lacks would silently leave a gap in the line; a misspelt name is a fault
+    // of the text, so it is reported (once per name) with the object that shows it.
+    private void CheckSprites()
+    {
+        var go = gameObjectOrNull;
+        var library = go?.engine.Graphics.Library;
+        if (go == null || library == null) return;
+        foreach (var run in _runs)
+            if (run.kind == RichTextRunKind.Sprite && !library.Has(run.text) && go.engine.UISystem.FirstMissingSprite(run.text))
+                go.engine.Log.Error($"The text on \"{go.transform.Path}\" names the inline sprite \"{run.text}\", which the art kit does not have.");
     }
 
     private void Set<T>(ref T field, T value)

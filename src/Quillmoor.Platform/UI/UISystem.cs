@@ -10,6 +10,7 @@ public sealed class UISystem : IFrameModule
     private readonly List<UIDrawItem> _scratch = new(256);
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
     private int _seq;
+    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
 
     internal UISystem(Engine engine) => this.engine = engine;
 
@@ -28,6 +29,9 @@ public sealed class UISystem : IFrameModule
     }
 
     internal int measurerVersion { get; private set; }
+
+    /// <summary>True the first time a text names an inline sprite the library lacks (each name is reported once).</summary>
+    internal bool FirstMissingSprite(string name) => _missingSprites.Add(name);
 
     /// <summary>Every enabled canvas (draw roots and nested ones).</summary>
     public IReadOnlyList<Canvas> canvases => _canvases;

@@ -90,7 +90,7 @@ public sealed class GalleryPager : Component
     private void SoundCell(string name, int index, Vector2 at)
     {
         bool tune = SoundNames.Bgm.Contains(name);
-        var button = UIKit.CreateButton($"Cell{index}", Grid, tune ? "UI_Button_Green" : "UI_Button_Blue",
+        var button = UIKit.CreateButton($"Cell{index}", Grid!, tune ? "UI_Button_Green" : "UI_Button_Blue",
             at, new Vector2(CellW - 16, 84), () => Play(name, tune));
         ((Image)button.targetGraphic!).type = ImageType.Sliced;
         var label = UIKit.CreateText("Name", button.transform, name, 20, Vector2.Zero, new Vector2(CellW - 28, 70));

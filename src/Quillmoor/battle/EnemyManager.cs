@@ -99,6 +99,13 @@ public sealed class EnemyManager : Component
         _spawn = StartCoroutine(CoCreateEnemy());
     }
 
+    // Ends the wave's spawning early (a revive clears the wave).
+    public void StopSpawn()
+    {
+        StopCoroutine(ref _spawn);
+        spawnCnt = 0;
+    }
+
     public IEnumerator CoCreateEnemy()
     {
         var gm = GM._!;

@@ -139,9 +139,16 @@ public sealed partial class GM : Component
         cmd = Require<BattleCommands>("BattleCommands");
         ActionBar = Optional<IActionBar>("ActionBarUIManager") ?? Nothing;
         Effects = Optional<IBattleEffects>("GameEffectManager") ?? Nothing;
-        Panels = Optional<IBattlePanels>("EnemyStateUIManager") ?? Nothing;
+        Panels = new BattlePanelSet(PanelObjects.Select(Optional<IBattlePanels>));
         cam = engine.Find("Main Camera")?.GetComponent<Camera>();
     }
+
+    // The battle screens that hear the core's reports (IBattlePanels), by object name.
+    public static readonly string[] PanelObjects =
+    [
+        "EnemyStateUIManager", "BossRewardUIManager", "GameRewardListUIManager", "GameConsumeItemUIManager",
+        "MergableUIManager", "TutorialUIManager",
+    ];
 
     private T Require<T>(string objName) where T : class =>
         engine.Find(objName)?.GetComponent<T>()

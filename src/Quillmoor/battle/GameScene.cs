@@ -108,8 +108,13 @@ public static class GameScene
 
         var cmdObj = Root("BattleCommands");
         cmdObj.AddComponent<BattleCommands>();
-        cmdObj.AddComponent<BattleHotkeys>();
 
+        // The panels come before the HUD, so they are ready when the HUD rebuilds a stored run.
+        roots.Add(EnemyStateUIManager.Create().gameObject);
+        roots.Add(TowerStateUIManager.Create().gameObject);
+        roots.Add(BossRewardUIManager.Create().gameObject);
+        var rewardList = GameRewardListUIManager.Create();
+        roots.Add(rewardList.gameObject);
         var gui = GameUIManager.Create();
         roots.Add(gui.gameObject);
         var bar = ActionBarUIManager.Create();
@@ -117,6 +122,7 @@ public static class GameScene
         bar.HoverCell = ActionBarUIManager.CreateHoverCell();
         roots.Add(MergableUIManager.Create().gameObject);
         roots.Add(GameConsumeItemUIManager.Create().gameObject);
+        rewardList.Attach(gui);
 
         var gm = gmObj.AddComponent<GM>();
         gm.StageDts = stageDts;

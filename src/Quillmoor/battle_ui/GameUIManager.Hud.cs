@@ -22,14 +22,23 @@ public sealed partial class GameUIManager
         return pairs;
     }
 
+    public const string EXIT_GOBLIN_TXT = "나가기";
+    public const string EXIT_SAVE_TXT = "<color=blue>저장</color> 및 나가기\n<color=blue><size=60%>( 최소 3스테이지 이상 )</size></color>";
+    public const string RESET_FMT = "{0}/{1}";
+    public const string CARD_LV_FMT = "LV {0}";
+    public const string CARD_MAX_TXT = "MAX";
+
     public void InitTextUI()
     {
         var gm = GM._!;
+        PauseExitTxt.text = gm.IsGoblin ? EXIT_GOBLIN_TXT : EXIT_SAVE_TXT;
         WaveTxt.text = string.Format(WAVE_MAX_FMT, gm.WaveCnt, gm.MaxWave);
-        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        ResetWallCntTxt.text = string.Format(RESET_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
         EnemyCntTxt.text = string.Format(CNT_FMT, 0, 0);
         MoneyTxt.text = Num(gm.Money);
         LifeTxt.text = Num(gm.Life);
+        CountdownTxt.text = "";
+        foreach (var price in TowerCards.PriceTxts) price.text = Num(TowerManager.CARD_UPG_PRICE_START);
         UpdateTowerCardLvUI();
     }
 
@@ -100,7 +109,38 @@ public sealed partial class GameUIManager
 
     public void HidePathCnt() => PathCnt.SetActive(false);
 
-    public void UpdateTowerCardLvUI() => SfxPlay(SM.SFX.UpgradeSFX);
+
+    // The price of a kind's next card level before any discount.
+    public static int CardPrice(int lv) =>
+        TowerManager.CARD_UPG_PRICE_START + (lv > 0 ? lv * TowerManager.CARD_UPG_PRICE_UNIT : 0);
+
+    public int GetUpgradeCostDiscountPrice(int kindIdx, int price) => TowerManager.GetUpgradeCostDiscount(kindIdx, price);
+
+    public void UpdateTowerCardLvUI()
+    {
+        SfxPlay(SM.SFX.UpgradeSFX);
+        var tm = GM._?.tm;
+        if (tm == null) return;
+        for (int k = 0; k < TowerCardUI.KIND_CNT; k++)
+        {
+            int lv = tm.TowerCardUgrLvs[k];
+            int price = CardPrice(lv);
+            TowerCards.LvTxts[k].text = string.Format(CARD_LV_FMT, lv);
+            bool max = lv >= TowerManager.CARD_UPG_LV_MAX;
+            TowerCards.PriceTxts[k].text = max ? CARD_MAX_TXT : Num(price - GetUpgradeCostDiscountPrice(k, price));
+            TowerCards.Buttons[k].interactable = !max;
+        }
+    }
+
+    public void OnClickUpgradeTowerCard(int kindIdx)
+    {
+        var gm = GM._!;
+        if (kindIdx is >= 0 and < TowerCardUI.KIND_CNT && gm.tm.TowerCardUgrLvs[kindIdx] >= TowerManager.CARD_UPG_LV_MAX) return;
+        int lv = kindIdx is >= 0 and < TowerCardUI.KIND_CNT ? gm.tm.TowerCardUgrLvs[kindIdx] : 0;
+        int price = CardPrice(lv);
+        if (!gm.CheckMoney(price - GetUpgradeCostDiscountPrice(kindIdx, price))) return;
+        gm.tm.UpgradeTowerCard(kindIdx > 2 ? TowerKind.None : (TowerKind)kindIdx);
+    }
 
     public void OnClickStartBtn() => GM._?.OnClickStartBtn();
 
@@ -119,7 +159,7 @@ public sealed partial class GameUIManager
             return;
         }
         gm.ResetCnt--;
-        ResetWallCntTxt.text = string.Format(CNT_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
+        ResetWallCntTxt.text = string.Format(RESET_FMT, gm.ResetCnt, Config.DEFAULT_RESET_CNT);
         gm.tmc.SpawnWall();
     }
 
@@ -130,26 +170,39 @@ public sealed partial class GameUIManager
         if (IsActiveAutoStart) _countdown = StartCoroutine(CoAutoStart());
     }
 
+    private static readonly string[] CountTxts = ["3", "2", "1"];
+
     private IEnumerator CoAutoStart()
     {
         var gm = GM._!;
         while (gm.State != GameState.Ready) yield return null;
-        for (int n = 3; n >= 1; n--)
+        foreach (var n in CountTxts)
         {
+            CountdownTxt.text = n;
             SfxPlay(SM.SFX.CountdownSFX);
             yield return Util.Get1SecByTimeScale(Time.timeScale);
         }
+        CountdownTxt.text = "GO";
         gm.OnClickStartBtn();
         gm.OnClickStartBtn();
+        yield return Util.Get1SecByTimeScale(Time.timeScale);
+        CountdownTxt.text = "";
         _countdown = null;
     }
 
+    // Game over turns auto-start off: white label, start button usable, no countdown.
     public void AutoStartOff()
     {
         IsActiveAutoStart = false;
+        SetAutoLook(false);
         StartBtn.interactable = true;
         StopCoroutine(ref _countdown);
+        CountdownTxt.text = "";
     }
+
+    private void SetAutoLook(bool on) => AutoTxt.color = on ? AutoOnColor : Color.white;
+
+    public static readonly Color AutoOnColor = new(0.3f, 1f, 0.4f);
 
     public void Pause()
     {

@@ -35,6 +35,27 @@ public sealed partial class GameUIManager : Component, IMessageService
     public GameObject VictoryPopUp = null!, GameoverPopUp = null!;
     public Text VictoryTitleTxt = null!;
     public GameObject ClaimX2Btn = null!, ReplayBtn = null!, ReviveBtn = null!, RetryBtn = null!;
+    public Transform VictoryContent = null!, GameoverContent = null!;
+    public Text GameoverExitTxt = null!;
+    public GameObject PauseBtn = null!, SpeedBtn = null!, AutoBtn = null!;
+    public Image SpeedImg = null!;
+    public Text SpeedTxt = null!, AutoTxt = null!, CountdownTxt = null!;
+    public string[] SpeedSprs = ["Icon_Speed1", "Icon_Speed2"];
+    public TowerCardUI TowerCards = null!;
+    public GameObject DebugGroup = null!, ReviveEF = null!;
+    public GameObject PausePopUp = null!;
+    public Text PauseStageInfoTxt = null!, PauseExitTxt = null!, StatusTxt = null!;
+    public GameObject AskPopUp = null!;
+    public Text AskTxt = null!;
+    public GameObject Tooltip = null!;
+    public Text TooltipTxt = null!;
+
+    // What the question popup's buttons run; the caller sets them right after opening it.
+    public Action OnClickAskConfirmAction = static () => { };
+    public Action OnClickAskCloseAction = static () => { };
+
+    public TowerStateUIManager? tsm;
+    public EnemyStateUIManager? esm;
 
     public readonly Color[] StartBlueColors = [new(0.25f, 0.55f, 0.95f), new(0.6f, 0.85f, 1f)];
     public readonly Color[] StartRedColors = [new(0.9f, 0.25f, 0.25f), new(1f, 0.7f, 0.5f)];
@@ -64,8 +85,18 @@ public sealed partial class GameUIManager : Component, IMessageService
 
     protected override void Start()
     {
+        var dm = DM._!;
+        tsm = engine.Find(TowerStateUIManager.ROOT)?.GetComponent<TowerStateUIManager>();
+        esm = engine.Find(EnemyStateUIManager.ROOT)?.GetComponent<EnemyStateUIManager>();
+        DebugGroup.SetActive(dm.IsDebugMode);
+        if (_tips.Count == 0) RegisterTooltips();
+
         Time.timeScale = Config.GAMESPEED_NORMAL;
+        SetSpeedUI(Config.GAMESPEED_NORMAL, 0);
+        StopCoroutine(ref _notice);
+        StopCoroutine(ref _countdown);
         IsActiveAutoStart = false;
+        SetAutoLook(false);
         previousState = GameState.Ready;
         previousTimeScale = Config.GAMESPEED_NORMAL;
         ErrorLine.SetActive(false);
@@ -73,6 +104,10 @@ public sealed partial class GameUIManager : Component, IMessageService
         ResetWallBtn.SetActive(true);
         SetStartBtnUI(false);
         InitTextUI();
+        StatusTxt.text = MakeStatusTxt(dm.DB!);
+        PauseStageInfoTxt.text = StageInfoTxt.text;
+
+        ResumeStoredRun(dm.DB!);
     }
 
     protected override void Update()
@@ -82,6 +117,8 @@ public sealed partial class GameUIManager : Component, IMessageService
             _heartBlinkUntil = -1;
             HeartIcon.color = Color.white;
         }
+        ReadKeys();
+        UpdateTooltip();
     }
 
     public bool IsUISelected() => engine.EventSystem.IsPointerOverGameObject();

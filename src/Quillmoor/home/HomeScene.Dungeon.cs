@@ -72,7 +72,8 @@ public static partial class HomeScene
         m.InfiniteFameTxt = Reward(win, "Fame", "Fame", 0);
         m.InfiniteCrackTxt = Reward(win, "Crack", "Crack", 360);
         m.InfiniteEnterBtn = Btn(win, "EnterBtn", "입장 (황금열쇠 1)", 0, -320, 560, 120, Orange, m.OnClickInfiniteDungeonEnterBtn, 48);
-        m.InfiniteLockedFrame = DungeonLock(win, "LockedFrame", 0, -40, 1500, 740, "스테이지 2-2를 클리어하면 열립니다");
+        // Below the title row, so the way back stays in reach while the dungeon is locked.
+        m.InfiniteLockedFrame = DungeonLock(win, "LockedFrame", 0, -70, 1500, 680, "스테이지 2-2를 클리어하면 열립니다");
         Hidden(win.gameObject);
         m.InfiniteWindow = win.gameObject;
     }

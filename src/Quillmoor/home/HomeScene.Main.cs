@@ -57,33 +57,37 @@ public static partial class HomeScene
         var lv = Btn(t, "LvBtn", "", -870, 480, 110, 100, Navy, () => HM._!.lvm.OnClickLevelUpIconAtHome());
         Label(lv.transform, "LvLabel", "Lv", 26, 0, 30, 100, 30, Sky);
         ui.LvTxt = Label(lv.transform, "LvTxt", "1", 48, 0, -10, 100, 60, Bone, bold: true);
-        Rect(t, "ExpBarBg", -600, 480, 380, 44, Ink).raycastTarget = false;
-        var fill = Rect(t, "ExpBarFill", -600, 480, 372, 36, Leaf);
+        Rect(t, "ExpBarBg", -620, 480, 340, 44, Ink).raycastTarget = false;
+        var fill = Rect(t, "ExpBarFill", -620, 480, 332, 36, Leaf);
         fill.raycastTarget = false;
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         ui.ExpSlider = fill;
-        ui.ExpTxt = Label(t, "ExpTxt", "", 30, -600, 480, 380, 44, Bone, bold: true);
+        ui.ExpTxt = Label(t, "ExpTxt", "", 30, -620, 480, 340, 44, Bone, bold: true);
 
-        ui.GoldKeyTxt = Currency(t, "GoldKey", "GoldKey", -300, Gold);
-        ui.GoldKeyPlusBtn = Btn(t, "GoldKeyPlusBtn", "+", -130, 480, 60, 60, Leaf, ui.OnClickTopNavGoldKeyPlusBtn, 44).gameObject;
-        ui.CoinTxt = Currency(t, "Coin", "Coin", 60, Gold);
-        ui.DiamondTxt = Currency(t, "Diamond", "Diamond", 330, Sky);
-        ui.FameTxt = Currency(t, "Fame", "Fame", 580, Orange);
+        // The gold key's plus sits right after its count, clear of the experience bar on the left.
+        ui.GoldKeyTxt = Currency(t, "GoldKey", "GoldKey", -320, Gold, 90);
+        ui.GoldKeyPlusBtn = Btn(t, "GoldKeyPlusBtn", "+", -245, 480, 60, 60, Leaf, ui.OnClickTopNavGoldKeyPlusBtn, 44).gameObject;
+        ui.CoinTxt = Currency(t, "Coin", "Coin", 20, Gold);
+        ui.DiamondTxt = Currency(t, "Diamond", "Diamond", 300, Sky);
+        ui.FameTxt = Currency(t, "Fame", "Fame", 550, Orange, 120);
 
         ui.RemoveAdIcon = Label(t, "RemoveAdIcon", "AD\nFREE", 22, 700, 480, 80, 80, Gold, bold: true).gameObject;
         ui.CloverOffIcon = CloverIcon(t, "CloverOff", 790, Stone);
         ui.CloverOnIcon = CloverIcon(t, "CloverOn", 790, Leaf);
         ui.GoldCloverOffIcon = CloverIcon(t, "GoldCloverOff", 880, Stone);
         ui.GoldCloverOnIcon = CloverIcon(t, "GoldCloverOn", 880, Gold);
+        ui.CloverBtn = CloverBtn(t, "CloverBtn", 790, ui.OnClickCloverToggleIconBtn);
+        ui.GoldCloverBtn = CloverBtn(t, "GoldCloverBtn", 880, ui.OnClickGoldCloverToggleIconBtn);
     }
 
-    private static Text Currency(Transform bar, string name, string icon, float x, Color accent)
+    private static Text Currency(Transform bar, string name, string icon, float x, Color accent, float textWidth = 170)
     {
         var g = Node(bar, name, x, 480, 240, 90);
         Icon(g, "Icon", icon, -85, 0, 64, accent);
-        return Label(g, "Txt", "0", 40, 35, 0, 170, 80, Bone, TextAnchor.MiddleLeft, bold: true);
+        // Left-aligned just after the icon, whatever the width.
+        return Label(g, "Txt", "0", 40, -50 + textWidth / 2, 0, textWidth, 80, Bone, TextAnchor.MiddleLeft, bold: true);
     }
 
     private static GameObject CloverIcon(Transform bar, string name, float x, Color tint)
@@ -91,6 +95,15 @@ public static partial class HomeScene
         var g = Node(bar, name, x, 480, 80, 80);
         Icon(g, "Icon", name.StartsWith("Gold") ? "Item_GoldClover" : "Item_Clover", 0, 0, 72, tint);
         return g.gameObject;
+    }
+
+    // A clear button over an icon pair, so the pair keeps showing the switch's state.
+    private static Button CloverBtn(Transform bar, string name, float x, Action onClick)
+    {
+        var b = UI.CreateButton(name, bar, null, V(x, 480), V(80, 80), onClick);
+        b.transition = SelectionTransition.None;
+        ((Image)b.targetGraphic!).color = Color.clear;
+        return b;
     }
 
     private static void BuildMessages(Transform root, HomeUIManager ui)
@@ -131,9 +144,10 @@ public static partial class HomeScene
     {
         var title = Layer(root, "TitlePopUp", TITLE_ORDER);
         Shade(title.transform, "Bg", Navy);
-        Label(title.transform, "Title", "Quillmoor", 190, 0, 160, 1600, 260, Gold, bold: true);
-        Label(title.transform, "Tagline", "길을 바꾸는 타워 디펜스", 52, 0, 10, 1400, 80, Cream);
-        Btn(title.transform, "PlayBtn", "게임 시작", 0, -260, 520, 150, Orange, ui.OnClickTitleGamePlayBtn, 64);
+        // Below the notice line, which greets the player at the top on a first start.
+        Label(title.transform, "Title", "Quillmoor", 190, 0, 100, 1600, 260, Gold, bold: true);
+        Label(title.transform, "Tagline", "길을 바꾸는 타워 디펜스", 52, 0, -50, 1400, 80, Cream);
+        Btn(title.transform, "PlayBtn", "게임 시작", 0, -300, 520, 150, Orange, ui.OnClickTitleGamePlayBtn, 64);
         ui.TitlePopUp = Hidden(title.gameObject);
 
         var thanks = Layer(root, "ThanksPopUp", THANKS_ORDER);

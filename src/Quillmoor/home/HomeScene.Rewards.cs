@@ -43,6 +43,8 @@ public static partial class HomeScene
         Btn(chest, "CloseBtn", "X", 400, 330, 100, 100, Red, m.OnClickChestPopUpCloseBtn, 52);
         m.TitleRibbonSprs = ["Ribbon_Common", "Ribbon_Diamond", "Ribbon_Equipment", "Ribbon_Gold", "Ribbon_Premium"];
         m.RewardChestPopUp = Hidden(chest.gameObject);
+        // A chest's rewards are revealed above the popup it was opened from.
+        win.SetAsLastSibling();
         return canvas.gameObject;
     }
 
@@ -70,7 +72,7 @@ public static partial class HomeScene
         m.LvMarkTxt = Label(mark.transform, "Txt", "1", 72, 0, -15, 160, 90, Bone, bold: true);
         Label(pop, "DmgLabel", "타워 공격력 보너스", 34, 0, 10, 700, 50, Cream);
         m.DmgTxt = Label(pop, "DmgTxt", "", 48, 0, -45, 800, 70, Bone, bold: true);
-        m.Arrow = Label(pop, "Arrow", "▲", 44, -250, -45, 60, 60, Leaf, bold: true).gameObject;
+        m.Arrow = Label(pop, "Arrow", "▲", 44, -170, -45, 60, 60, Leaf, bold: true).gameObject;
         var content = Node(pop, "ContentGroup", 0, -200, 1000, 190);
         m.ContentGroup = content.gameObject;
         var cells = Node(content, "RewardContainer", 0, 0, 1000, RewardSlotUI.CELL);

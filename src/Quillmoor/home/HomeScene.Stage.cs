@@ -29,8 +29,9 @@ public static partial class HomeScene
         BuildHomeButtons(root, m);
         BuildStageGroup(root, m, settings);
         BuildSubStageWindow(root, m);
-        BuildClearRewardPopUp(root, m);
+        // The reward preview opens from the goblin window too, so it draws above the dungeon popup.
         BuildDungeonPopUp(root, m);
+        BuildClearRewardPopUp(root, m);
         return canvas.gameObject;
     }
 
@@ -59,7 +60,7 @@ public static partial class HomeScene
     private static void BuildStageGroup(Transform root, StageUIManager m, HomeSettings settings)
     {
         var group = Node(root, "StageGroup", 0, 0, 1920, 1080);
-        Shade(group, "Bg", Navy.WithAlpha(0.97f));
+        Shade(group, "Bg", Navy);
         Label(group, "TitleTxt", "스테이지 선택", 64, 0, 350, 900, 90, Gold, bold: true);
         Btn(group, "BackBtn", "뒤로", -810, 350, 200, 100, Stone, m.OnClickBackBtn);
         Btn(group, "LeftArrowBtn", "<", -620, 40, 130, 200, Slate, () => m.OnClickArrowBtn(-1), 80);
@@ -167,34 +168,36 @@ public static partial class HomeScene
     {
         var pop = Node(root, "ClearRewardPopUp", 0, 0, 1920, 1080);
         Shade(pop);
-        var bg = Panel(pop, "Bg", 0, 0, 1300, 880, Bone);
-        var top = Panel(pop, "Top", 0, 380, 1300, 120, Leaf);
-        var labelOut = Panel(pop, "LabelOut", 0, 300, 440, 90, Ink);
-        var labelIn = Panel(pop, "LabelIn", 0, 300, 400, 66, Leaf);
-        var middle = Panel(pop, "Middle", 0, 120, 1200, 230, Cream);
+        // Laid out below the top bar: title band, number label, the four fixed lines, the card kinds, the
+        // bonus kinds, the play button.
+        var bg = Panel(pop, "Bg", 0, -45, 1300, 920, Bone);
+        var top = Panel(pop, "Top", 0, 350, 1300, 110, Leaf);
+        var labelOut = Panel(pop, "LabelOut", 0, 270, 440, 84, Ink);
+        var labelIn = Panel(pop, "LabelIn", 0, 270, 400, 62, Leaf);
+        var middle = Panel(pop, "Middle", 0, 100, 1200, 230, Cream);
         m.ClrColorParts = [top, labelOut, labelIn, middle, bg];
         foreach (var part in m.ClrColorParts) part.raycastTarget = part == bg;
-        m.ClrTitleTxt = Label(pop, "TitleTxt", "", 52, 0, 380, 1000, 100, Bone, bold: true);
-        m.ClrNumTxt = Label(pop, "NumTxt", "", 44, 0, 300, 380, 60, Bone, bold: true);
-        Btn(pop, "CloseBtn", "X", 590, 380, 100, 100, Red, m.OnClickStageClearInfoPopUpCloseBtn, 52);
+        m.ClrTitleTxt = Label(pop, "TitleTxt", "", 52, 0, 350, 1000, 100, Bone, bold: true);
+        m.ClrNumTxt = Label(pop, "NumTxt", "", 44, 0, 270, 380, 60, Bone, bold: true);
+        Btn(pop, "CloseBtn", "X", 590, 350, 100, 100, Red, m.OnClickStageClearInfoPopUpCloseBtn, 52);
 
         m.ClrFixedItems = new StageClearRewardItemUI[4];
-        for (int i = 0; i < 4; i++) m.ClrFixedItems[i] = RewardCell(pop, "Fixed" + i, -450 + i * 300, 120, 110, Ink);
+        for (int i = 0; i < 4; i++) m.ClrFixedItems[i] = RewardCell(pop, "Fixed" + i, -450 + i * 300, 100, 110, Ink);
 
-        m.ClrDetailTitleTxt = Label(pop, "DetailTitleTxt", "", 36, -420, -30, 360, 56, Ink, bold: true);
+        m.ClrDetailTitleTxt = Label(pop, "DetailTitleTxt", "", 36, -420, -75, 360, 56, Ink, bold: true);
         m.ClrMiningIcons = new StageClearRewardItemUI[StageUIManager.MINING_ICON_MAX];
         for (int i = 0; i < m.ClrMiningIcons.Length; i++)
-            m.ClrMiningIcons[i] = RewardCell(pop, "Mining" + i, -150 + i * 190, -40, 76, Ink, nameBelow: false);
+            m.ClrMiningIcons[i] = RewardCell(pop, "Mining" + i, -150 + i * 190, -85, 76, Ink, nameBelow: false);
 
-        var bonus = Node(pop, "BonusGroup", 0, -190, 1300, 200);
+        var bonus = Node(pop, "BonusGroup", 0, -270, 1300, 200);
         m.ClrBonusGroup = bonus.gameObject;
-        m.ClrBonusTitleTxt = Label(bonus, "BonusTitleTxt", "", 36, 0, 60, 1000, 56, Ink, bold: true);
+        m.ClrBonusTitleTxt = Label(bonus, "BonusTitleTxt", "", 36, 0, 70, 1000, 56, Ink, bold: true);
         m.ClrBonusIcons = new StageClearRewardItemUI[7];
         for (int i = 0; i < m.ClrBonusIcons.Length; i++)
-            m.ClrBonusIcons[i] = RewardCell(bonus, "Bonus" + i, -540 + i * 180, -30, 80, Ink);
+            m.ClrBonusIcons[i] = RewardCell(bonus, "Bonus" + i, 0, -30, 80, Ink);
 
-        m.StagePlayBtn = Btn(pop, "StagePlayBtn", "플레이", 0, -360, 420, 120, Orange, () => m.OnClickPlayBtn(false), 56);
-        m.GoblinPlayBtn = Btn(pop, "GoblinPlayBtn", "입장 (황금열쇠 1)", 0, -360, 520, 120, Teal, m.OnClickGoblinDungeonEnterBtn, 46).gameObject;
+        m.StagePlayBtn = Btn(pop, "StagePlayBtn", "플레이", 0, -430, 420, 110, Orange, () => m.OnClickPlayBtn(false), 56);
+        m.GoblinPlayBtn = Btn(pop, "GoblinPlayBtn", "입장 (황금열쇠 1)", 0, -430, 520, 110, Teal, m.OnClickGoblinDungeonEnterBtn, 46).gameObject;
         Hidden(pop.gameObject);
         m.ClearRewardPopUp = pop.gameObject;
     }

@@ -45,6 +45,7 @@ public sealed partial class HomeUIManager : Component
         SetFameTxt(s.Fame);
         ShowRemoveAdIcon(Db.IsRemoveAd);
         UpdateCloverIcons();
+        UpdateCloverBtns();
         UpdateGoldKeyPlusBtn();
         if (s.Fame >= THANKS_FAME && !Db.IsThanksForPlaying)
         {

@@ -21,7 +21,7 @@ public static class HomeUiKit
     public static readonly Color Teal = Color.Parse("#2a8a8a");
     public static readonly Color Navy = Color.Parse("#1e2a6e");
     public static readonly Color Blue = Color.Parse("#3a5ed8");
-    public static readonly Color Sky = Color.Parse("#7aaaf0");
+    public static readonly Color Sky = Color.Parse(SKY_HEX);
     public static readonly Color Dim = new(0.05f, 0.04f, 0.08f, 0.72f);
 
     // Nine-slice frames of the art kit; null draws flat rectangles.
@@ -29,6 +29,12 @@ public static class HomeUiKit
     public static readonly string? BUTTON_SPR = null;
 
     public static Vector2 V(float x, float y) => new(x, y);
+
+    // Pure blue cannot be read on the dark panels; messages that ask for blue get the palette's sky blue.
+    public static string OnDarkPanel(string msg) =>
+        msg.Replace("<color=blue>", "<color=" + SKY_HEX + ">", StringComparison.OrdinalIgnoreCase);
+
+    public const string SKY_HEX = "#7aaaf0";
 
     public static RectTransform Node(Transform parent, string name, float x = 0, float y = 0, float w = 100, float h = 100) =>
         UI.Create(name, parent, V(x, y), V(w, h));

@@ -144,7 +144,15 @@ public sealed partial class StageUIManager
         Add(p.MagicStone, e[(int)Etc.ConsumableItem.MagicStone].ItemImg, c.GetMagicStoneQuantityTxt());
         Add(p.SoulStone, e[(int)Etc.ConsumableItem.SoulStone].ItemImg, c.GetSoulStoneQuantityTxt());
         Add(p.ChestPremium, e[(int)Etc.ConsumableItem.ChestPremium].ItemImg, "1");
+        // The shown kinds sit as one centred row.
+        for (int i = 0; i < k; i++)
+        {
+            var rt = (RectTransform)ClrBonusIcons[i].Obj.transform;
+            rt.anchoredPosition = new System.Numerics.Vector2((i - (k - 1) / 2f) * BONUS_ICON_STEP, rt.anchoredPosition.Y);
+        }
     }
+
+    public const float BONUS_ICON_STEP = 180f;
 
     // One picture stands for all four battle consumables in the preview.
     public string ConsumeItemsSpr = "";

@@ -43,6 +43,9 @@ public sealed partial class GameEffectManager : Component, IBattleEffects
 
     public IReadOnlyList<ObjectPool<PooledEF>> Pools => _pools;
 
+    // Copies made so far, over all kinds: it stops growing once the pools cover the battle's needs.
+    public int CreatedCnt { get; private set; }
+
     public ObjectPool<PooledEF> PoolOf(GameEF kind) => _pools[(int)kind];
 
     public static string NameOf(GameEF kind) => kind == GameEF.NULL ? "NULL" : KindNames[(int)kind];
@@ -123,6 +126,7 @@ public sealed partial class GameEffectManager : Component, IBattleEffects
     private PooledEF Create(GameEF kind)
     {
         var ef = (EffectPf ?? MakeEffect)(kind, IsTextKind(kind) ? _canvas.transform : transform);
+        CreatedCnt++;
         ef.Kind = kind;
         return ef;
     }

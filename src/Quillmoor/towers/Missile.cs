@@ -35,6 +35,9 @@ public sealed class Missile : Component
 
     internal MissileManager? Manager;
     private float _extraDeg;
+    // Sprite name to its flight clip (null: a still sprite), worked out once per sprite: missiles serve
+    // archers and magicians in turn.
+    private readonly Dictionary<string, string?> _flyClips = new(8);
 
     public void Init(Tower myTower, float extraDeg)
     {
@@ -56,12 +59,24 @@ public sealed class Missile : Component
         if (SprRdr != null)
         {
             string? spr = myTower.MissileSpr ?? DefaultSpr;
-            // A magic bolt has a flicker clip beside its still frame.
-            bool animated = Anim != null && spr != null && engine.Graphics.Library?.FindAnimation(spr + "_Fly") != null;
-            if (Anim != null) Anim.enabled = animated;
-            if (animated) Anim!.Play(spr + "_Fly");
+            // A magic bolt has a flicker clip beside its still frame; the look is worked out once per sprite.
+            string? fly = FlyClipOf(spr);
+            if (Anim != null) Anim.enabled = fly != null;
+            if (fly != null && Anim != null) Anim.Play(fly);
             else SprRdr.sprite = spr;
         }
+    }
+
+    private string? FlyClipOf(string? spr)
+    {
+        if (spr == null || Anim == null) return null;
+        if (!_flyClips.TryGetValue(spr, out var clip))
+        {
+            clip = spr + "_Fly";
+            if (engine.Graphics.Library?.FindAnimation(clip) == null) clip = null;
+            _flyClips[spr] = clip;
+        }
+        return clip;
     }
 
     protected override void Start()

@@ -31,6 +31,9 @@ public sealed partial class MissileManager : Component
 
     public IReadOnlyList<ObjectPool<SkillObject>> SkillPools => _skillPools;
 
+    // Objects made so far, missiles and skill objects together.
+    public int CreatedCnt { get; private set; }
+
     protected override void Awake()
     {
         _ = this;
@@ -73,6 +76,7 @@ public sealed partial class MissileManager : Component
     private Missile MakeMissile()
     {
         var m = missilePf(missileObjGroup);
+        CreatedCnt++;
         m.Manager = this;
         return m;
     }
@@ -93,6 +97,7 @@ public sealed partial class MissileManager : Component
             _ => throw new ArgumentOutOfRangeException(nameof(idx), idx, "the big bang has no pool"),
         };
         o.PoolIdx = idx;
+        CreatedCnt++;
         o.Manager = this;
         return o;
     }

@@ -18,7 +18,7 @@ public sealed class NumberTxtEF : Component
     public float Drift = 46f;
     public bool IsDown;
 
-    private readonly Image[] _glyphs = new Image[MAX_GLYPHS];
+    private readonly Image?[] _glyphs = new Image?[MAX_GLYPHS];
     private Image? _icon;
     private Vector2 _origin;
     private float _age;
@@ -32,18 +32,33 @@ public sealed class NumberTxtEF : Component
 
     public RectTransform Rect => (RectTransform)transform;
 
-    protected override void Awake()
+    private static readonly string[] GlyphNames = MakeGlyphNames();
+
+    private static string[] MakeGlyphNames()
     {
-        for (int i = 0; i < MAX_GLYPHS; i++)
-        {
-            var img = UI.CreateImage("G" + i, transform, null, Vector2.Zero, Vector2.One);
-            img.raycastTarget = false;
-            img.gameObject.SetActive(false);
-            _glyphs[i] = img;
-        }
+        var names = new string[MAX_GLYPHS];
+        for (int i = 0; i < MAX_GLYPHS; i++) names[i] = "G" + i;
+        return names;
+    }
+
+    // Glyphs and the icon are made the first time a value needs them: most numbers have three or four
+    // digits, and a burst that outgrows the pool makes its extra copies cheaply.
+    private Image GlyphAt(int i)
+    {
+        var img = _glyphs[i];
+        if (img != null) return img;
+        img = UI.CreateImage(GlyphNames[i], transform, null, Vector2.Zero, Vector2.One);
+        img.raycastTarget = false;
+        _glyphs[i] = img;
+        return img;
+    }
+
+    private Image Icon()
+    {
+        if (_icon != null) return _icon;
         _icon = UI.CreateImage("Icon", transform, null, Vector2.Zero, Vector2.One);
         _icon.raycastTarget = false;
-        _icon.gameObject.SetActive(false);
+        return _icon;
     }
 
     public void SetNumber(Vector2 canvasPos, int value) => Show(canvasPos, value, null, false);
@@ -78,37 +93,35 @@ public sealed class NumberTxtEF : Component
         if (negative) Glyph(n++, NumberGlyphs.Minus(Style));
         else if (ShowsPlus) Glyph(n++, NumberGlyphs.Plus(Style));
         for (int i = d - 1; i >= 0 && n < MAX_GLYPHS; i--) Glyph(n++, NumberGlyphs.Digit(Style, digits[i]));
-        for (int i = n; i < _count; i++) _glyphs[i].gameObject.SetActive(false);
+        for (int i = n; i < _count; i++) _glyphs[i]!.gameObject.SetActive(false);
         _count = n;
 
         float adv = NumberGlyphs.ADVANCE * PixelSize;
         var glyphSize = new Vector2(NumberGlyphs.GLYPH_W, NumberGlyphs.GLYPH_H) * PixelSize;
-        float iconW = IconName != null && _icon != null ? glyphSize.Y * 1.25f : 0f;
+        float iconW = IconName != null ? glyphSize.Y * 1.25f : 0f;
         float width = (n - 1) * adv + glyphSize.X + (iconW > 0 ? iconW + PixelSize : 0);
         float x = -width / 2 + (iconW > 0 ? iconW + PixelSize : 0) + glyphSize.X / 2;
         for (int i = 0; i < n; i++)
         {
-            var rt = _glyphs[i].rectTransform;
+            var rt = _glyphs[i]!.rectTransform;
             rt.sizeDelta = glyphSize;
             rt.anchoredPosition = new Vector2(x + i * adv, 0);
         }
-        if (_icon != null)
+        if (IconName != null)
         {
-            bool on = iconW > 0 && IconName != null;
-            _icon.gameObject.SetActive(on);
-            if (on)
-            {
-                _icon.sprite = IconName;
-                _icon.preserveAspect = true;
-                _icon.rectTransform.sizeDelta = new Vector2(iconW, iconW);
-                _icon.rectTransform.anchoredPosition = new Vector2(-width / 2 + iconW / 2, 0);
-            }
+            var icon = Icon();
+            icon.gameObject.SetActive(true);
+            icon.sprite = IconName;
+            icon.preserveAspect = true;
+            icon.rectTransform.sizeDelta = new Vector2(iconW, iconW);
+            icon.rectTransform.anchoredPosition = new Vector2(-width / 2 + iconW / 2, 0);
         }
+        else _icon?.gameObject.SetActive(false);
     }
 
     private void Glyph(int i, string sprite)
     {
-        var g = _glyphs[i];
+        var g = GlyphAt(i);
         g.sprite = sprite;
         g.gameObject.SetActive(true);
     }
@@ -129,7 +142,7 @@ public sealed class NumberTxtEF : Component
         Rect.anchoredPosition = _origin + new Vector2(0, (IsDown ? -Drift : Drift) * rise);
         Rect.localScale = new Vector3(pop, pop, 1);
         var c = new Color(1, 1, 1, alpha);
-        for (int i = 0; i < _count; i++) _glyphs[i].color = c;
+        for (int i = 0; i < _count; i++) _glyphs[i]!.color = c;
         if (_icon != null) _icon.color = c;
     }
 }

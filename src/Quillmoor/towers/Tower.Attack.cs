@@ -97,10 +97,19 @@ public abstract partial class Tower
     private static readonly string[] NovaFrost = ["NovaFrostLv1EF", "NovaFrostLv2EF", "NovaFrostLv3EF"];
     private static readonly string[] NovaLightning = ["NovaLightningLv1EF", "NovaLightningLv2EF", "NovaLightningLv3EF"];
 
+    // Skills switch the speed back and forth (rage, cheer-up), so the last few waits are kept for reuse.
+    private readonly WaitForSeconds?[] _recentWaits = new WaitForSeconds?[4];
+    private int _recentWaitNext;
+
     private WaitForSeconds AttackWait()
     {
         float sec = 1f / MathF.Max(AtkSpeed, 0.01f);
-        if (_atkWait == null || MathF.Abs(_atkWait.Seconds - sec) > 1e-6f) _atkWait = new WaitForSeconds(sec);
+        if (_atkWait != null && MathF.Abs(_atkWait.Seconds - sec) <= 1e-6f) return _atkWait;
+        foreach (var w in _recentWaits)
+            if (w != null && MathF.Abs(w.Seconds - sec) <= 1e-6f) return _atkWait = w;
+        _atkWait = new WaitForSeconds(sec);
+        _recentWaits[_recentWaitNext] = _atkWait;
+        _recentWaitNext = (_recentWaitNext + 1) % _recentWaits.Length;
         return _atkWait;
     }
 

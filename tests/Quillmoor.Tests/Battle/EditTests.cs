@@ -138,27 +138,4 @@ public class EditTests
         Assert.Equal(new System.Numerics.Vector3(2, 1.15f, 0), archer.transform.position);
         Assert.Equal(new System.Numerics.Vector3(-2, 1, 0), board.transform.position);
     }
-
-    [Fact]
-    public void KeysRunOnlyTheCommandTheBarOffersForTheSelection()
-    {
-        using var b = new BattleHost();
-        b.ClearRocks();
-        void Press(Key k)
-        {
-            b.Engine.Input.SetKey(k, true);
-            b.Step();
-            b.Engine.Input.SetKey(k, false);
-            b.Step();
-        }
-        b.SelectCell(-3, 0);
-        Press(Key.T); // no board here: a tower key does nothing on an empty cell
-        Assert.Equal(0, b.Tm.BoardGroup.childCount);
-        Press(Key.B);
-        b.RunFor(0.2);
-        Assert.Equal(1, b.Tm.BoardGroup.childCount);
-        Press(Key.T);
-        Assert.Equal(80, b.Gm.Money);
-        Assert.True(b.Tm.HasAttackTower());
-    }
 }

@@ -70,7 +70,10 @@ public class EnemyTests
 
         int money = b.Gm.Money;
         boss.DecreaseHp((int)boss.Hp, false);
-        Assert.Equal(GameState.Ready, b.Gm.State);
+        // The wave is over; the boss-reward choice holds the run paused until a pick.
+        Assert.Equal(GameState.Pause, b.Gm.State);
+        Assert.Equal(GameState.Ready, b.Gm.gui.previousState);
+        Assert.True(BossRewardUIManager._!.IsOpen);
         Assert.Equal(money + 40, b.Gm.Money);
         Assert.Equal(1, b.Db.DailyMissionDB.BossKillVal);
     }

@@ -92,6 +92,8 @@ public class ConsumableTests
     public void ASteamPackBoostsEveryTowerForTenGameSecondsThatPausingStops()
     {
         using var b = OpenBag();
+        // Waves 1 and 2 end here; a boss-wave end would open its rewards and pause the battle.
+        b.Gm.WaveCnt = 1;
         var archer = b.BuildTower(-4, 1, TowerKind.Archer);
         b.PlaceBoard(0, 1);
         SetQuantity(Kind.SteamPack0, 1);

@@ -134,4 +134,22 @@ public class ShippedContentTests(ShippedContentFixture shipped)
                         $"sprites at {list[i]} and {list[j]} overlap");
         }
     }
+
+    // The text renderer leaves an unknown inline sprite out without a word, so a typo in a text would only
+    // show as a gap: every inline sprite the game's fixed texts and data files name must be in the kit.
+    [Fact]
+    public void EveryInlineSpriteInTheGamesTextsIsInTheKit()
+    {
+        var tag = new System.Text.RegularExpressions.Regex(@"<sprite name=[""']?([A-Za-z0-9_]+)");
+        var texts = typeof(GameApp).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public |
+                                         System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            .Where(f => f.FieldType == typeof(string) && (f.IsLiteral || f.IsInitOnly) && !f.DeclaringType!.ContainsGenericParameters)
+            .Select(f => ($"{f.DeclaringType!.Name}.{f.Name}", (string?)(f.IsLiteral ? f.GetRawConstantValue() : f.GetValue(null)) ?? ""))
+            .Concat(Directory.GetFiles(shipped.Root, "*.json").Select(f => (Path.GetFileName(f), File.ReadAllText(f))))
+            .ToList();
+        var named = texts.SelectMany(t => tag.Matches(t.Item2).Select(m => (where: t.Item1, sprite: m.Groups[1].Value))).ToList();
+        Assert.NotEmpty(named);
+        Assert.Empty(named.Where(n => !shipped.Content.Sprites.Has(n.sprite)).Select(n => $"{n.where}: {n.sprite}"));
+    }
 }

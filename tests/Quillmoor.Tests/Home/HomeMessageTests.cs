@@ -54,6 +54,8 @@ public class HomeMessageTests
         const string plus = "HomeUIManager/TopBar/GoldKeyPlusBtn";
         f.Press(plus);
         Assert.Contains("<color=green>(하루 남은 횟수 : 2)</color>", f.Text(Ask + "MsgTxt"));
+        // Blue is drawn in a shade that reads on the dark panel.
+        Assert.EndsWith("<color=#7aaaf0><size=65%>*상점에서도 구매가 가능합니다.</size></color>", f.Text(Ask + "MsgTxt"));
         Assert.False(f.Visible(Ask + "NoBtn"));
         f.Press(Ask + "ConfirmBtn");
         Assert.Equal(1, f.Db.GoldkeyFreeAdCnt);
@@ -69,6 +71,38 @@ public class HomeMessageTests
         Assert.Equal(0, f.Db.GoldkeyFreeAdCnt);
         // The last free claim is used; the shortcut goes away until tomorrow.
         Assert.False(f.Visible(plus));
+    }
+
+    [Theory]
+    [InlineData("Clover", "CloverBtn", "클로버가 없습니다.")]
+    [InlineData("GoldClover", "GoldCloverBtn", "골드클로버가 없습니다.")]
+    public void ACloverIconOffersTheShopWithoutOneAndItsPopupWithOne(string asset, string btn, string firstLine)
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        var hui = f.Hm.hui;
+        string path = "HomeUIManager/TopBar/" + btn;
+        // Nowhere to lead until the bag and the shop are on the home screen.
+        Assert.False(f.CanPress(path));
+        int? popupOf = null, shopTab = null;
+        hui.OpenConsumablePopUp = i => popupOf = i;
+        hui.OpenShopTab = t => shopTab = t;
+        hui.UpdateCloverBtns();
+        var inv = DM._!.InventoryData;
+        int idx = Array.FindIndex(inv.InvArr, e => e.Data?.AssetName == asset);
+        inv.InvArr[idx] = inv.InvArr[idx].ChangeQuantity(0);
+
+        f.Press(path);
+        Assert.Equal(firstLine + "\n일반 및 황금상자에서 획득합니다.\n상점으로 이동하시겠습니까?", f.Host.Text(Ask + "MsgTxt"));
+        Assert.False(f.Visible(Ask + "NoBtn"));
+        f.Press(Ask + "ConfirmBtn");
+        Assert.Equal(1, shopTab);
+        Assert.Null(popupOf);
+
+        inv.InvArr[idx] = inv.InvArr[idx].ChangeQuantity(1);
+        f.Press(path);
+        Assert.Equal(idx, popupOf);
+        Assert.False(f.Visible("HomeUIManager/AskPopUp"));
     }
 
     [Fact]

@@ -93,6 +93,11 @@ public class RewardListTests
         Assert.True(f.Visible("HomeRewardListUIManager/WindowObj"));
         f.Host.Step(2);
         Assert.Equal(40, f.Hm.rwlm.rwdSlotList.Count(s => s.gameObject.activeSelf));
+        // The reveal shows above the popup it came from; closing it leads back to the popup.
+        f.Host.RunUntil(() => f.Hm.rwlm.IsFinishSlotsSpawn, 400, "the reveal");
+        f.Press("HomeRewardListUIManager/WindowObj/CloseScreenBtn");
+        Assert.False(f.Visible("HomeRewardListUIManager/WindowObj"));
+        Assert.True(f.Visible("HomeRewardListUIManager/RewardChestPopUp"));
     }
 
     private static int Plays(HomeFixture f, params string[] clips) =>

@@ -93,6 +93,22 @@ public class StageSelectionTests
     }
 
     [Fact]
+    public void ALockedEndlessDungeonCannotBeEnteredButCanBeLeft()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        const string win = Stage + "DungeonPopUp/InfiniteWindow/";
+        f.Press(Stage + "HomeButtons/DungeonBtn");
+        f.Press(Stage + "DungeonPopUp/InfiniteTabBtn");
+        Assert.True(f.Visible(win + "LockedFrame"));
+        Assert.False(f.CanPress(win + "EnterBtn"));
+        f.Press(win + "BackBtn");
+        Assert.False(f.Visible(Stage + "DungeonPopUp/InfiniteWindow"));
+        f.Press(Stage + "DungeonPopUp/CloseBtn");
+        Assert.False(f.Visible(Stage + "DungeonPopUp"));
+    }
+
+    [Fact]
     public void EnteringTheEndlessDungeonSpendsTheKeyAndStartOverClearsTheRun()
     {
         using var f = new HomeFixture();
@@ -123,6 +139,36 @@ public class StageSelectionTests
         f.Press(Stage + "DungeonPopUp/InfiniteWindow/EnterBtn");
         Assert.Equal("Home", f.Scene);
         Assert.Equal("I'm running out of golden keys.", f.Text("HomeUIManager/Messages/ErrorBar/Txt"));
+    }
+
+    [Fact]
+    public void TheGoblinDungeonWaitsForTheTutorialThenCostsAKey()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        f.Reload(db => { db.DungeonLockedDB.IsLockGoblinNormal = true; db.StatusDB.GoldKey = 1; });
+        const string win = Stage + "DungeonPopUp/GoblinWindow/";
+        f.Press(Stage + "HomeButtons/DungeonBtn");
+        f.Press(Stage + "DungeonPopUp/GoblinTabBtn");
+        Assert.Equal("1", f.Text(win + "GoldKey/GoldKeyTxt"));
+        Assert.False(f.Visible(win + "NormalLocked"));
+        Assert.True(f.Visible(win + "HardLocked"));
+        f.Press(win + "NormalBtn");
+        Assert.Equal("Please complete the gameplay tutorial first.", f.Text("HomeUIManager/Messages/ErrorBar/Txt"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp"));
+
+        f.Db.TutorialDB.IsActiveEnemyInfo = false;
+        f.Press(win + "NormalBtn");
+        Assert.Equal("Goblin Dungeon Clear Reward", f.Text(Stage + "ClearRewardPopUp/TitleTxt"));
+        Assert.Equal("1 - 1", f.Text(Stage + "ClearRewardPopUp/NumTxt"));
+        Assert.Equal("Goblin type", f.Text(Stage + "ClearRewardPopUp/DetailTitleTxt"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp/StagePlayBtn"));
+        Assert.False(f.Visible(Stage + "ClearRewardPopUp/BonusGroup"));
+        f.Press(Stage + "ClearRewardPopUp/GoblinPlayBtn");
+        Assert.Equal("Game", f.Scene);
+        Assert.Equal(0, f.Db.StatusDB.GoldKey);
+        Assert.Equal(Config.Stage.STG_GOBLIN_DUNGEON, DM._!.SelectedStage);
+        Assert.Equal(Enum.StageNum.Stage_1, DM._.SelectedStageNum);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public class ProjectileTests
         Assert.Equal(25, SkillField.Lost(front));
         Assert.Equal(0, SkillField.Lost(behind));
         Assert.Equal(1, f.Gem.PoolOf(GameEF.ArrowExplosionFireEF).CountActive);
+        // The battle's named effects and damage numbers go through the same manager.
+        Assert.Same(f.Gem, f.Gm.Effects);
+        Assert.Equal(1, f.Gem.PoolOf(GameEF.DmgTxtEF).CountActive);
     }
 
     [Fact]

@@ -1,37 +1,8 @@
 using System.Numerics;
 using Quillmoor.Platform;
-using Quillmoor.Platform.Services;
 using Quillmoor.Tests.Battle;
 
 namespace Quillmoor.Tests.Towers;
-
-// Draws from a seeded generator until Scripted is set; then queued draws first, Fallback after them.
-// Fallback 99 means: no critical hit below certainty, no skill roll succeeds.
-public sealed class QueueRandom : IRandomSource
-{
-    private readonly SeededRandom _seeded = new(4321);
-    private readonly Queue<int> _queue = new();
-
-    public bool Scripted;
-    public int Fallback = 99;
-
-    public int Draws { get; private set; }
-
-    public void Enqueue(params int[] draws)
-    {
-        foreach (var d in draws) _queue.Enqueue(d);
-    }
-
-    public int Range(int minInclusive, int maxExclusive)
-    {
-        if (!Scripted) return _seeded.Range(minInclusive, maxExclusive);
-        Draws++;
-        int v = _queue.Count > 0 ? _queue.Dequeue() : Fallback;
-        return maxExclusive <= minInclusive ? minInclusive : Math.Clamp(v, minInclusive, maxExclusive - 1);
-    }
-
-    public float Range(float minInclusive, float maxInclusive) => minInclusive;
-}
 
 // A battle with a cleared field, a wave "running" with no spawner, scripted rolls, and helpers that put
 // towers of chosen stats and motionless enemies on chosen cells.
@@ -46,6 +17,8 @@ public sealed class SkillField : IDisposable
         B.ClearRocks();
         B.Engine.Time.timeScale = speed;
         Rng.Scripted = true;
+        // The first wave: a wave ending here must not open the boss-wave rewards (they pause the battle).
+        B.Gm.WaveCnt = 1;
     }
 
     public GM Gm => B.Gm;
@@ -80,7 +53,12 @@ public sealed class SkillField : IDisposable
     public static long Lost(Enemy e, long hpBefore = 1_000_000) => hpBefore - e.Hp;
 
     // Game seconds run at the field's speed.
-    public void RunGame(double gameSeconds) => B.RunFor(gameSeconds / B.Engine.Time.timeScale);
+    public void RunGame(double gameSeconds)
+    {
+        float scale = B.Engine.Time.timeScale;
+        if (scale <= 0) throw new InvalidOperationException("The battle is paused: game time would never pass.");
+        B.RunFor(gameSeconds / scale);
+    }
 
     public void Dispose() => B.Dispose();
 }
