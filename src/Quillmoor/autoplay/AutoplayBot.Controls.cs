@@ -27,39 +27,14 @@ public sealed partial class AutoplayBot
     // Where each icon of the action bar sits on screen, when the bar is built.
     public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
 
-    // Commands given the way their button would, because the battle was built without that button's screen.
-    public int CommandsWithoutScreen { get; private set; }
-
     private void PressStart() => Click(START_BTN);
 
-    // Presses an action-bar icon. A battle built without the bar's screen gets the command its icon runs.
+    // Presses an action-bar icon; false when the bar does not show it for the selection.
     private bool Press(Icon icon)
     {
-        var gm = GM._!;
         string path = IconPath(icon);
-        if (Exists(path))
-        {
-            if (!Visible(path)) return false;
-            Click(path);
-            Step(SETTLE_FRAMES);
-            return true;
-        }
-        CommandsWithoutScreen++;
-        var cmd = gm.cmd;
-        Action run = icon switch
-        {
-            Icon.Break => cmd.OnClickBreak,
-            Icon.Board => cmd.OnClickBoard,
-            Icon.Tower => cmd.OnClickTower,
-            Icon.IceTower => cmd.OnClickIceTower,
-            Icon.ThunderTower => cmd.OnClickThunderTower,
-            Icon.Upgrade => cmd.OnClickUpgrade,
-            Icon.Merge => cmd.OnClickMerge,
-            Icon.Switch => cmd.OnClickSwitch,
-            Icon.Delete => cmd.OnClickDelete,
-            _ => cmd.OnClickExit,
-        };
-        run();
+        if (!Visible(path)) return false;
+        Click(path);
         Step(SETTLE_FRAMES);
         return true;
     }
@@ -107,21 +82,12 @@ public sealed partial class AutoplayBot
     private static int BlockMask =>
         Physics2D.LayerMask(Enum.Layer.Wall) | Physics2D.LayerMask(Enum.Layer.Board) | Physics2D.LayerMask(Enum.Layer.CCTower);
 
-    // A card of the HUD's tower-card panel; without the panel, what its button runs.
+    // A card of the HUD's tower-card panel.
     public static string CardPath(TowerKind kind) => $"{GameUIManager.ROOT}/TowerCardUI/Card{(int)kind}";
 
-    private void PressCard(GM gm, TowerKind kind)
+    private void PressCard(TowerKind kind)
     {
-        string path = CardPath(kind);
-        if (Exists(path))
-        {
-            Click(path);
-            Step(SETTLE_FRAMES);
-            return;
-        }
-        CommandsWithoutScreen++;
-        int price = gm.tm.GetCardUpgradePrice(kind);
-        if (gm.CheckMoney(price)) gm.tm.UpgradeTowerCard(kind);
+        Click(CardPath(kind));
         Step(SETTLE_FRAMES);
     }
 
@@ -146,12 +112,7 @@ public sealed partial class AutoplayBot
         }
         else
         {
-            // The command strip: the icon under the finger, pressed with the pointer resting on it.
-            if (!Exists(IconPath((Icon)icon)))
-            {
-                Engine.Input.SetPointer(BattlePointer.WorldToScreen(Engine, at));
-                Step();
-            }
+            // The command strip: the icon under the finger.
             Press((Icon)icon);
         }
         if (tmc.TutoSeqIdx == idx) Step(SETTLE_FRAMES);

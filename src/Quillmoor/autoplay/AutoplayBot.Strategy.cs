@@ -328,7 +328,7 @@ public sealed partial class AutoplayBot
             case Act.Card:
             {
                 int money = gm.Money;
-                PressCard(gm, o.Kind);
+                PressCard(o.Kind);
                 return gm.Money != money;
             }
             default:
