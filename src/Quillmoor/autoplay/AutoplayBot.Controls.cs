@@ -27,6 +27,8 @@ public sealed partial class AutoplayBot
     // Where each icon of the action bar sits on screen, when the bar is built.
     public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
 
+    public const string SUCCESSION_BTN = ACTION_BAR + "/Panel/SuccessionBtn";
+
     private void PressStart() => Click(START_BTN);
 
     // Presses an action-bar icon; false when the bar does not show it for the selection.

@@ -25,7 +25,7 @@ public sealed partial class AutoplayBot
     private readonly List<Tower> _towers = new();
     private readonly List<Board> _emptyBoards = new();
 
-    private enum Act { None, FreeBoard, Board, Tower, Merge, Card, Ice }
+    private enum Act { None, FreeBoard, Board, Tower, Merge, Succession, Card, Ice }
 
     private readonly record struct Option(Act Act, float Value, int Price, Vector2Int Cell, Tower? Keep, TowerKind Kind, bool Now = true)
     {
@@ -137,6 +137,9 @@ public sealed partial class AutoplayBot
         float hits = MathF.Ceiling(hp / perHit);
         return atkSpeed * hp / hits;
     }
+
+    private float KindTowerValue(GM gm, IReadOnlyList<Vector2Int> route, Vector2Int cell, int lv, TowerKind kind) =>
+        Dps(gm, kind, lv) * MazePlanner.Coverage(route, cell, Reach(gm.tm.Templates.Of(kind)[lv - 1].AtkRange));
 
     // A new tower's kind is random: the mean over the three kinds.
     private float NewTowerValue(GM gm, IReadOnlyList<Vector2Int> route, Vector2Int cell, int lv)
@@ -263,6 +266,12 @@ public sealed partial class AutoplayBot
                 float refill = gm.Money >= Config.G_PRICE.MERGE + Config.G_PRICE.TOWER ? 0.5f * NewTowerValue(gm, route, freed, 1) : 0;
                 float gain = NewTowerValue(gm, route, keepCell, a.Lv + 1) - ea - eb + refill;
                 consider(new Option(Act.Merge, gain, Config.G_PRICE.MERGE, keepCell, keep, a.Kind));
+                // A succession ticket merges for free and keeps the kind (and its card level).
+                if (gm.cmd.SuccessionTicket >= a.Lv)
+                {
+                    float kept = KindTowerValue(gm, route, keepCell, a.Lv + 1, a.Kind) - ea - eb + refill;
+                    consider(new Option(Act.Succession, kept, 0, keepCell, keep, a.Kind));
+                }
             }
         }
     }
@@ -324,6 +333,15 @@ public sealed partial class AutoplayBot
                 Press(Icon.IceTower);
                 Step(6);
                 return gm.Money != money;
+            }
+            case Act.Succession:
+            {
+                if (o.Keep == null || !Select(gm, o.Cell)) return false;
+                int tickets = gm.cmd.SuccessionTicket;
+                if (!Visible(SUCCESSION_BTN)) return false;
+                Click(SUCCESSION_BTN);
+                Step(SETTLE_FRAMES);
+                return gm.cmd.SuccessionTicket != tickets;
             }
             case Act.Card:
             {
