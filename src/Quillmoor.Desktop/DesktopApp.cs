@@ -40,6 +40,7 @@ internal static class DesktopApp
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(AutoplayOptions.Usage);
             return 0;
         }
 
