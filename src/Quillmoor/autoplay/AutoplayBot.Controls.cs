@@ -131,22 +131,36 @@ public sealed partial class AutoplayBot
             Step(SETTLE_FRAMES);
             return true;
         }
-        foreach (string close in TutorialCloseButtons)
+        // Anything else that holds the battle (an explanation popup) is closed with its close button.
+        if (gm.State == GameState.Pause && FindVisibleClose() is { } close)
         {
-            if (Visible(close))
-            {
-                Click(close);
-                Step(SETTLE_FRAMES);
-                return true;
-            }
+            Click(close);
+            Step(SETTLE_FRAMES);
+            return true;
         }
         return false;
     }
 
-    private static readonly string[] TutorialCloseButtons =
-    [
-        "TutoM/TutoPopUp0/CloseBtn", "TutoM/TutoPopUp1/CloseBtn", "TutoM/TutoPopUp2/CloseBtn",
-    ];
+    private string? FindVisibleClose()
+    {
+        foreach (var scene in new[] { Engine.Scenes.activeScene, Engine.Scenes.persistentScene })
+            foreach (var root in scene.rootObjects)
+                if (root.activeInHierarchy && FindClose(root.transform, root.name) is { } path)
+                    return path;
+        return null;
+    }
+
+    private string? FindClose(Transform t, string path)
+    {
+        foreach (var child in t.children)
+        {
+            if (!child.gameObject.activeSelf) continue;
+            string p = path + "/" + child.gameObject.name;
+            if (child.gameObject.name == "CloseBtn" && Visible(p)) return p;
+            if (FindClose(child, p) is { } found) return found;
+        }
+        return null;
+    }
 
     public const string BOSS_REWARD = "BossRewardUIManager/Window";
 

@@ -15,9 +15,6 @@ public sealed partial class AutoplayBot
     // What one more cell of route is worth by itself: the towers built later will have it to shoot along.
     private const float ROUTE_CELL_VALUE = 8f;
 
-    // Boards go where the route grows longest (rather than where they add most damage at once).
-    public bool LongestMaze { get; set; } = false;
-
     private List<Vector2Int>? _plan;
     private readonly List<Option> _boardOptions = new();
     private int _boardOptionWave = -1;
