@@ -20,7 +20,11 @@ internal static class AutoplayMain
         using var log = new FileLog(logDir, DesktopApp.LogFileName);
         try
         {
-            return new AutoplaySession(options, DataFolderLocation.FindContent(), Console.Out, log).Run();
+            var session = new AutoplaySession(options, DataFolderLocation.FindContent(), Console.Out, log);
+            int code = session.Run();
+            if (session.ErrorsLogged > 0)
+                Console.Error.WriteLine($"autoplay: the game logged {session.ErrorsLogged} errors (details in {log.FilePath})");
+            return code;
         }
         catch (Exception ex)
         {

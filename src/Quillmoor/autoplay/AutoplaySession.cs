@@ -15,7 +15,7 @@ public sealed class AutoplaySession
     private readonly AutoplayOptions _options;
     private readonly string _contentRoot;
     private readonly TextWriter _output;
-    private readonly ILog _log;
+    private readonly CountingLog _log;
     private SpriteLibrary? _art;
 
     public AutoplaySession(AutoplayOptions options, string contentRoot, TextWriter output, ILog log, SpriteLibrary? art = null)
@@ -23,11 +23,14 @@ public sealed class AutoplaySession
         _options = options;
         _contentRoot = contentRoot;
         _output = output;
-        _log = log;
+        _log = new CountingLog(log);
         _art = art;
     }
 
     public List<AutoplayRun> Runs { get; } = new();
+
+    // Errors the game logged during the runs (a run goes on after one; the caller should say so).
+    public int ErrorsLogged => _log.Errors;
     public List<double> WallSeconds { get; } = new();
 
     public int Run()
@@ -95,6 +98,21 @@ public sealed class AutoplaySession
             "autoplay: stage {0}-{1} won {2}/{3}, mean waves {4:0.0}, mean lives left {5:0.0}, mean wall seconds {6:0.00}",
             options.Stage, options.Num, won, runs.Count, Mean(runs.Select(r => (double)r.Waves)),
             Mean(runs.Select(r => (double)r.LivesLeft)), Mean(wallSeconds));
+    }
+
+    private sealed class CountingLog(ILog inner) : ILog
+    {
+        public int Errors;
+
+        public void Info(string message) => inner.Info(message);
+
+        public void Warn(string message) => inner.Warn(message);
+
+        public void Error(string message)
+        {
+            Errors++;
+            inner.Error(message);
+        }
     }
 
     private sealed class NoWeb : IWebClient
