@@ -92,11 +92,13 @@ public sealed partial class BattleCommands
     public void OnClickMerge()
     {
         var gm = Gm;
-        if (!gm.CheckMoney(Config.G_PRICE.MERGE)) return;
+        // A tap the tutorial refuses costs nothing: it is offered to the tutorial before the price is taken.
         if (Tuto && TutorialTakes(TutoIdx == TutorialSteps.FOURTH_MERGE)) return;
+        if (!gm.CheckMoney(Config.G_PRICE.MERGE)) return;
         if (MergeTower(TowerKind.None))
         {
             gm.gui.ShowMsgNotice(MSG_MERGED);
+            gm.Panels.ResetMergePicker();
             MergableUIManager._?.Init();
             UpdateUI(MENU_TOWER);
             return;
@@ -130,13 +132,17 @@ public sealed partial class BattleCommands
         var gm = Gm;
         var t = gm.tmc.SelectedTower;
         if (t is not { IsAttackTower: true } || SuccessionTicket < t.Lv || t.Lv >= TowerManager.RANDOM_TOWER_LV_MAX) return;
-        SuccessionTicket -= t.Lv;
+        int cost = t.Lv;
+        SuccessionTicket -= cost;
         if (MergeTower(t.Kind))
         {
             gm.gui.ShowMsgNotice(MSG_SUCCESSION);
             UpdateUI(MENU_TOWER);
+            return;
         }
-        else gm.gui.ShowMsgError(MSG_NO_MERGE);
+        // No partner: the merge did not happen, so neither does its payment.
+        gm.gui.ShowMsgError(MSG_NO_MERGE);
+        SuccessionTicket += cost;
     }
 
     public void OnClickChangeTypeCard(int kindIdx)

@@ -8,6 +8,9 @@ public sealed partial class GM
 {
     public void OnClickStartBtn()
     {
+        // Only a battle waiting for its next wave can start one: a press during a wave, a pause or after the
+        // result would start waves past the run's end.
+        if (State != GameState.Ready) return;
         if (!tm.HasAttackTower())
         {
             gui.ShowMsgError(MSG_NO_TOWER);

@@ -43,7 +43,8 @@ public sealed partial class ActionBarUIManager
 
     public static Key KeyOf(ICON icon) => IconDefs[(int)icon].Key;
 
-    public static ActionBarUIManager Create(int sortingOrder = 11)
+    // Under the HUD, whose popups must cover the bar.
+    public static ActionBarUIManager Create(int sortingOrder = 9)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -106,6 +107,7 @@ public sealed partial class ActionBarUIManager
         bar.ChangeTypeBtn.gameObject.AddComponent<TooltipSource>().Setup(bar,
             $"Type change: same level, another kind [{ChangeTypeKey}]");
 
+        BuildTutoHand(bar, root);
         BuildTooltip(bar, root);
         BuildChangeTypePopUp(bar, root);
         bar.Panel.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Graphics;
+using Quillmoor.Platform.Tweening;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -10,7 +11,8 @@ namespace Quillmoor;
 public sealed partial class ActionBarUIManager
 {
     public const string HOVER_OBJ = "HoverCell";
-    public static readonly Color HoverColor = new(1f, 1f, 1f, 0.35f);
+    public const float RIGHT_EDGE_X = 800f;
+    public static readonly Color HoverColor = new(1f, 1f, 1f, 0.5f);
 
     public GameObject Tooltip = null!;
     public Text TooltipTxt = null!;
@@ -30,10 +32,35 @@ public sealed partial class ActionBarUIManager
         return sr;
     }
 
+    public GameObject TutoHand = null!;
+
     protected override void Update()
     {
         UpdateHoverCell();
+        UpdateTutoHand();
         ReadKeys();
+    }
+
+    // The guided first battle points at icons with a hand in the world, which the bar would hide; the
+    // bar shows its own hand on the icon the current step points at.
+    private void UpdateTutoHand()
+    {
+        int icon = -1;
+        var tmc = GM._?.tmc;
+        if (tmc is { IsRealTimeTutoTrigger: true } && Panel.activeSelf && tmc.TutoSeqIdx < GameScene.TutorialTargets.Length)
+        {
+            var at = GameScene.TutorialTargets[tmc.TutoSeqIdx];
+            for (int i = 0; i < IconBtns.Length; i++)
+                if (Vector2.Distance(IconWorldPos(i), at) < 0.01f && IconBtns[i].gameObject.activeSelf) icon = i;
+        }
+        bool show = icon >= 0;
+        if (show)
+        {
+            var rt = (RectTransform)TutoHand.transform;
+            var target = IconCanvasPos(icon) + new Vector2(26, 40);
+            if (!TutoHand.activeSelf || rt.anchoredPosition.X != target.X) rt.anchoredPosition = target;
+        }
+        if (TutoHand.activeSelf != show) TutoHand.SetActive(show);
     }
 
     private void UpdateHoverCell()
@@ -79,6 +106,16 @@ public sealed partial class ActionBarUIManager
         b.onClick.Invoke();
     }
 
+    private static void BuildTutoHand(ActionBarUIManager bar, Transform root)
+    {
+        var hand = UI.CreateImage("TutoHand", root, "Icon_Hand", IconCanvasPos(0), new Vector2(64, 64));
+        hand.raycastTarget = false;
+        // A gentle nod so the eye finds it.
+        hand.transform.DOScale(1.15f, 0.4f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetLink(hand.gameObject);
+        bar.TutoHand = hand.gameObject;
+        hand.gameObject.SetActive(false);
+    }
+
     private static void BuildTooltip(ActionBarUIManager bar, Transform root)
     {
         var tip = UI.CreateImage("Tooltip", root, "UI_Tooltip", Vector2.Zero, new Vector2(520, 56));
@@ -97,8 +134,15 @@ public sealed partial class ActionBarUIManager
         float w = MathF.Max(200, TooltipTxt.preferredWidth + 32);
         var rt = (RectTransform)Tooltip.transform;
         rt.sizeDelta = new Vector2(w, 56);
-        float x = Math.Clamp(at.X, -Canvas.ReferenceWidth / 2 + w / 2, Canvas.ReferenceWidth / 2 - w / 2);
-        rt.anchoredPosition = new Vector2(x, at.Y + ICON_SIZE / 2 + 52);
+        // Left of a button on the screen's right edge; otherwise above a button in the lower half of the
+        // screen and below one in the upper half.
+        if (at.X > RIGHT_EDGE_X) rt.anchoredPosition = new Vector2(at.X - ICON_SIZE / 2 - 16 - w / 2, at.Y);
+        else
+        {
+            float x = Math.Clamp(at.X, -Canvas.ReferenceWidth / 2 + w / 2, Canvas.ReferenceWidth / 2 - w / 2);
+            float dy = ICON_SIZE / 2 + 52;
+            rt.anchoredPosition = new Vector2(x, at.Y < 0 ? at.Y + dy : at.Y - dy);
+        }
         ((RectTransform)TooltipTxt.transform).sizeDelta = new Vector2(w - 20, 50);
         Tooltip.SetActive(true);
     }
@@ -120,17 +164,23 @@ public sealed partial class ActionBarUIManager
     public sealed class TooltipSource : Component, IPointerEnterHandler, IPointerExitHandler
     {
         public string Txt = "";
-        private ActionBarUIManager _bar = null!;
+        private ActionBarUIManager? _bar;
 
-        public void Setup(ActionBarUIManager bar, string txt)
+        // Without a bar given, the battle's bar shows the tip (buttons of other battle screens).
+        public void Setup(ActionBarUIManager? bar, string txt)
         {
             _bar = bar;
             Txt = txt;
         }
 
-        public void OnPointerEnter(PointerEventData eventData) => _bar.ShowTooltip(this);
+        private ActionBarUIManager? Bar => _bar ??= ActionBarUIManager._;
 
-        public void OnPointerExit(PointerEventData eventData) => _bar.HideTooltip(this);
+        public void OnPointerEnter(PointerEventData eventData)
+        {
+            if (Txt.Length > 0) Bar?.ShowTooltip(this);
+        }
+
+        public void OnPointerExit(PointerEventData eventData) => Bar?.HideTooltip(this);
 
         protected override void OnDisable() => _bar?.HideTooltip(this);
     }

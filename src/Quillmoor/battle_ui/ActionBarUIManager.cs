@@ -33,7 +33,6 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
     public const int DELETE_LV_LIMIT = 5;
 
     public static readonly Color ArmedColor = Color.red;
-    public static readonly Color FullColor = new(1f, 0.3f, 0.3f);
 
     public static ActionBarUIManager? _ { get; private set; }
 
@@ -90,6 +89,8 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
 
     public void UpdateUI(int layer)
     {
+        var towerState = TowerStateUIManager._;
+        towerState?.Hide();
         for (int i = 0; i < IconBtns.Length - 1; i++) IconBtns[i].gameObject.SetActive(false);
         SuccessionBtn.gameObject.SetActive(false);
         ChangeTypeBtn.gameObject.SetActive(false);
@@ -108,12 +109,14 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
             case Enum.Layer.CCTower:
                 // Right after a placement the tile editor records the layer only after this menu is drawn.
                 var cc = tmc.SelectedTower ?? tmc.HitObject?.GetComponent<Tower>();
+                if (cc != null) towerState?.ShowTowerStateUI(cc.InfoState());
                 if (cc != null && cc.Lv < Gm.tm.Templates.Of(cc.Type).Count) Show(ICON.Upgrade, true);
                 Show(ICON.Delete, true);
                 SetPrice(ICON.Delete, string.Format(PERCENT_FMT, DELETE_TOWER_PER));
                 Show(ICON.Switch, true);
                 break;
             case BattleCommands.MENU_TOWER:
+                if (tmc.SelectedTower is { } t) towerState?.ShowTowerStateUI(t.InfoState());
                 ShowTowerMenu(tmc.SelectedTower);
                 SetPrice(ICON.Delete, string.Format(PERCENT_FMT, DELETE_TOWER_PER));
                 Show(ICON.Switch, true);
@@ -159,6 +162,7 @@ public sealed partial class ActionBarUIManager : Component, IActionBar
     {
         Panel.SetActive(false);
         HideTooltip();
+        TowerStateUIManager._?.Hide();
     }
 
     public void SetDeleteArmed(bool armed) => IconImgs[(int)ICON.Delete].color = armed ? ArmedColor : Color.white;

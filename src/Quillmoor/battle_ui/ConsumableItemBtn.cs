@@ -16,6 +16,7 @@ public sealed class ConsumableItemBtn : Component
     public Image DimImg = null!;
     public ParticleEmitter? ParticleEF;
     public Text QuantityTxt = null!, WaitTurnTxt = null!;
+    public ActionBarUIManager.TooltipSource? Tooltip;
 
     private int _waitTurnNum;
 

@@ -13,15 +13,15 @@ public sealed partial class EnemyStateUIManager
         root.gameObject.SetActive(false);
         var esm = root.gameObject.AddComponent<EnemyStateUIManager>();
 
-        esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(310, 385));
-        esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-690, -290));
+        esm.CurEnemyInfoWindowUI = Row(root, "CurEnemyInfoWindowUI", new Vector2(255, 385));
+        esm.NextEnemyInfoPopUpUI = Box(root, "NextEnemyInfoPopUpUI", new Vector2(-670, -290));
 
-        var bar = UI.Create("BossHpBar", root, new Vector2(40, 345), new Vector2(700, 44));
+        var bar = UI.Create("BossHpBar", root, new Vector2(30, 0), new Vector2(640, 44));
         esm.BossHpBar = bar.gameObject;
-        esm.BossPortraitImg = UI.CreateImage("Portrait", bar, null, new Vector2(-390, 0), new Vector2(72, 72));
-        var back = UI.CreateImage("Slider", bar, "UI_Bar_Back", Vector2.Zero, new Vector2(700, 34));
+        esm.BossPortraitImg = UI.CreateImage("Portrait", bar, null, new Vector2(-360, 0), new Vector2(72, 72));
+        var back = UI.CreateImage("Slider", bar, "UI_Bar_Back", Vector2.Zero, new Vector2(640, 36));
         back.type = ImageType.Sliced;
-        var fill = UI.CreateImage("Fill", back.transform, "UI_Bar_Fill_Red", Vector2.Zero, new Vector2(700, 34));
+        var fill = UI.CreateImage("Fill", back.transform, "UI_Bar_Fill_Red", Vector2.Zero, new Vector2(640, 36));
         fill.type = ImageType.Sliced;
         var fillRt = (RectTransform)fill.transform;
         fillRt.SetLayout(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero);
@@ -29,13 +29,14 @@ public sealed partial class EnemyStateUIManager
         esm.BossHpSlider.fillRect = fillRt;
         esm.BossHpSlider.interactable = false;
         esm.BossHpSlider.value = 1;
-        esm.BossHpTxt = UI.CreateText("Txt", bar, "", 26, Vector2.Zero, new Vector2(680, 34));
+        esm.BossHpTxt = UI.CreateText("Txt", bar, "", 28, Vector2.Zero, new Vector2(620, 36));
         esm.BossHpTxt.bold = true;
 
         var window = UI.CreateButton("BossSpawnWindow", root, null, Vector2.Zero, new Vector2(1920, 1080),
             esm.OnClickCloseBossSpawnAnimWindowScreenBtn);
         ((Image)window.targetGraphic!).color = GameUIManager.DimColor;
         esm.BossSpawnWindow = window.gameObject;
+        GameUIManager.OnTop(window.gameObject, 19);
         var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
         panel.type = ImageType.Sliced;
         panel.raycastTarget = false;
@@ -59,20 +60,20 @@ public sealed partial class EnemyStateUIManager
     // The current enemy: one compact row in the strip under the top bar.
     private static EnemyInfoUI Row(Transform root, string name, Vector2 at)
     {
-        var bg = UI.CreateImage(name, root, null, at, new Vector2(470, 84), GameUIManager.Panel);
+        var bg = UI.CreateImage(name, root, null, at, new Vector2(390, 84), GameUIManager.Panel);
         bg.raycastTarget = false;
         var ui = bg.gameObject.AddComponent<EnemyInfoUI>();
         var t = bg.transform;
-        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-195, 0), new Vector2(76, 76));
+        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-155, 0), new Vector2(76, 76));
         ui.FrameImg.type = ImageType.Sliced;
-        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-195, 0), new Vector2(60, 60));
+        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-155, 0), new Vector2(60, 60));
         ui.IconImg.preserveAspect = true;
-        ui.LvTxt = UI.CreateText("LvTxt", t, "", 24, new Vector2(-110, 18), new Vector2(90, 34));
-        ui.NameTxt = UI.CreateText("NameTxt", t, "", 26, new Vector2(40, 18), new Vector2(220, 34), TextAnchor.MiddleLeft);
-        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-130, -20), new Vector2(28, 28));
-        ui.HpTxt = UI.CreateText("HpTxt", t, "", 24, new Vector2(-20, -20), new Vector2(180, 34), TextAnchor.MiddleLeft);
-        UI.CreateText("SpeedLabel", t, "SPD", 22, new Vector2(110, -20), new Vector2(60, 34));
-        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 24, new Vector2(180, -20), new Vector2(80, 34), TextAnchor.MiddleLeft);
+        ui.LvTxt = UI.CreateText("LvTxt", t, "", 24, new Vector2(-78, 18), new Vector2(70, 34));
+        ui.NameTxt = UI.CreateText("NameTxt", t, "", 26, new Vector2(57, 18), new Vector2(194, 34), TextAnchor.MiddleLeft);
+        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-98, -20), new Vector2(28, 28));
+        ui.HpTxt = UI.CreateText("HpTxt", t, "", 24, new Vector2(-5, -20), new Vector2(150, 34), TextAnchor.MiddleLeft);
+        UI.CreateText("SpeedLabel", t, "SPD", 22, new Vector2(92, -20), new Vector2(56, 34));
+        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 24, new Vector2(155, -20), new Vector2(66, 34), TextAnchor.MiddleLeft);
         foreach (var g in new Graphic[] { ui.FrameImg, ui.IconImg }) g.raycastTarget = false;
         return ui;
     }
@@ -80,22 +81,22 @@ public sealed partial class EnemyStateUIManager
     // The next enemy: a box above the next-enemy flag.
     private static EnemyInfoUI Box(Transform root, string name, Vector2 at)
     {
-        var bg = UI.CreateImage(name, root, "UI_Panel_Dark", at, new Vector2(460, 170), GameUIManager.PopupBg);
+        var bg = UI.CreateImage(name, root, "UI_Panel_Dark", at, new Vector2(520, 170), GameUIManager.PopupBg);
         bg.type = ImageType.Sliced;
         bg.raycastTarget = false;
         var ui = bg.gameObject.AddComponent<EnemyInfoUI>();
         var t = bg.transform;
-        UI.CreateText("Title", t, "NEXT", 24, new Vector2(-160, 62), new Vector2(120, 30)).color = GameUIManager.Gold;
-        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-150, -10), new Vector2(120, 120));
+        UI.CreateText("Title", t, "NEXT", 24, new Vector2(-190, 64), new Vector2(100, 30)).color = GameUIManager.Gold;
+        ui.FrameImg = UI.CreateImage("Frame", t, null, new Vector2(-175, -14), new Vector2(116, 116));
         ui.FrameImg.type = ImageType.Sliced;
-        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-150, -10), new Vector2(96, 96));
+        ui.IconImg = UI.CreateImage("Icon", t, null, new Vector2(-175, -14), new Vector2(92, 92));
         ui.IconImg.preserveAspect = true;
-        ui.LvTxt = UI.CreateText("LvTxt", t, "", 26, new Vector2(-10, 40), new Vector2(110, 36), TextAnchor.MiddleLeft);
-        ui.NameTxt = UI.CreateText("NameTxt", t, "", 30, new Vector2(90, 40), new Vector2(240, 36), TextAnchor.MiddleLeft);
-        UI.CreateImage("HpIcon", t, "Heart", new Vector2(0, -8), new Vector2(32, 32));
-        ui.HpTxt = UI.CreateText("HpTxt", t, "", 28, new Vector2(120, -8), new Vector2(200, 36), TextAnchor.MiddleLeft);
-        UI.CreateText("SpeedLabel", t, "SPD", 24, new Vector2(0, -52), new Vector2(64, 36));
-        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 28, new Vector2(120, -52), new Vector2(200, 36), TextAnchor.MiddleLeft);
+        ui.LvTxt = UI.CreateText("LvTxt", t, "", 26, new Vector2(-50, 40), new Vector2(90, 36), TextAnchor.MiddleLeft);
+        ui.NameTxt = UI.CreateText("NameTxt", t, "", 30, new Vector2(120, 40), new Vector2(230, 36), TextAnchor.MiddleLeft);
+        UI.CreateImage("HpIcon", t, "Heart", new Vector2(-78, -10), new Vector2(32, 32));
+        ui.HpTxt = UI.CreateText("HpTxt", t, "", 28, new Vector2(64, -10), new Vector2(240, 36), TextAnchor.MiddleLeft);
+        UI.CreateText("SpeedLabel", t, "SPD", 24, new Vector2(-78, -52), new Vector2(64, 36));
+        ui.SpeedTxt = UI.CreateText("SpeedTxt", t, "", 28, new Vector2(64, -52), new Vector2(240, 36), TextAnchor.MiddleLeft);
         foreach (var g in new Graphic[] { ui.FrameImg, ui.IconImg }) g.raycastTarget = false;
         return ui;
     }

@@ -38,6 +38,8 @@ public sealed partial class EnemyStateUIManager : Component, IBattlePanels
 
     protected override void Start()
     {
+        // The boss bar lives in the HUD's top bar, in the stage title's place while a boss is up.
+        if (GM._?.gui is { } gui) BossHpBar.transform.SetParent(gui.StageInfoTxt.transform.parent, worldPositionStays: false);
         CurEnemyInfoWindowUI.gameObject.SetActive(false);
         NextEnemyInfoPopUpUI.gameObject.SetActive(false);
         BossHpBar.SetActive(false);
@@ -65,6 +67,7 @@ public sealed partial class EnemyStateUIManager : Component, IBattlePanels
     {
         BossPortraitImg.sprite = bossDt.Spr;
         BossHpBar.SetActive(true);
+        GM._?.gui.StageInfoTxt.gameObject.SetActive(false);
     }
 
     public void UpdateBossHpBar(long hp, long maxHp)
@@ -73,7 +76,11 @@ public sealed partial class EnemyStateUIManager : Component, IBattlePanels
         BossHpSlider.value = maxHp <= 0 ? 0 : (float)((double)hp / maxHp);
     }
 
-    public void HideBossHpBar() => BossHpBar.SetActive(false);
+    public void HideBossHpBar()
+    {
+        BossHpBar.SetActive(false);
+        GM._?.gui.StageInfoTxt.gameObject.SetActive(true);
+    }
 
     public void ShowBossSpawnAnim(EnemyData bossDt)
     {

@@ -6,13 +6,13 @@ using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
 
-// The bag sits in the top strip between the tower cards and the speed buttons; its four buttons fold
-// out to its left. The steam-pack auras glow along the screen's edges.
+// The bag sits on the field's right border column, below the goal, where no cell can be edited; its four
+// buttons fold out downwards along that column. The steam-pack auras glow along the screen's edges.
 public sealed partial class GameConsumeItemUIManager
 {
     public const string ROOT = "GameConsumeItemUIManager";
-    public const float BAG_X = 505f;
-    public const float BAG_Y = 385f;
+    public const float BAG_X = 905f;
+    public const float BAG_Y = 150f;
     public const float BTN_SIZE = 84f;
     public const float BTN_STEP = 100f;
     public const float OPEN_ANIM_SEC = 0.18f;
@@ -21,8 +21,8 @@ public sealed partial class GameConsumeItemUIManager
     private static readonly string[] ItemSprs = ["Item_SteamPack0", "Item_SteamPack1", "Item_BizzardScroll", "Item_LightningScroll"];
     private static readonly Color DimClr = new(0f, 0f, 0f, 0.62f);
 
-    // Above the HUD: the error line shares this strip and must not block the bag's buttons.
-    public static GameConsumeItemUIManager Create(int sortingOrder = 11)
+    // Under the HUD, whose popups must cover the bag.
+    public static GameConsumeItemUIManager Create(int sortingOrder = 9)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -38,11 +38,12 @@ public sealed partial class GameConsumeItemUIManager
         UI.CreateImage("Icon", ui.BagIconBtn.transform, "Icon_Inventory", new Vector2(0, 8), new Vector2(52, 52)).raycastTarget = false;
         ui.BagLabelTxt = UI.CreateText("Txt", ui.BagIconBtn.transform, "OFF", 22, new Vector2(0, -30), new Vector2(80, 26));
 
-        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 60, BAG_Y - 96), new Vector2(280, 52));
+        // The hint points at the bag from its left and leaves with the first opening.
+        var bubble = UI.CreateImage("BagTutoBubble", root, "UI_Tooltip", new Vector2(BAG_X - 215, BAG_Y), new Vector2(300, 56));
         bubble.type = ImageType.Sliced;
         bubble.raycastTarget = false;
-        UI.CreateText("Txt", bubble.transform, "아이템 가방을 열어보세요!", 24, Vector2.Zero, new Vector2(270, 48));
-        UI.CreateImage("Arrow", bubble.transform, "UI_Arrow_Up", new Vector2(60, 36), new Vector2(24, 24)).raycastTarget = false;
+        UI.CreateText("Txt", bubble.transform, "아이템 가방을 열어보세요!", 26, new Vector2(-10, 0), new Vector2(270, 50));
+        UI.CreateImage("Arrow", bubble.transform, "UI_Arrow_Right", new Vector2(150, 0), new Vector2(28, 28)).raycastTarget = false;
         ui.BagTutoBubble = bubble.gameObject;
 
         var group = UI.Create("BtnGroup", root, new Vector2(BAG_X, BAG_Y), new Vector2(BTN_SIZE, BTN_SIZE));
@@ -50,7 +51,7 @@ public sealed partial class GameConsumeItemUIManager
         for (int k = 0; k < 4; k++)
         {
             int idx = k;
-            var b = UI.CreateButton("ConsumeItemBtn" + k, group, "UI_Button_Grey", new Vector2(-(k + 1) * BTN_STEP, 0),
+            var b = UI.CreateButton("ConsumeItemBtn" + k, group, "UI_Button_Grey", new Vector2(0, -(k + 1) * BTN_STEP),
                 new Vector2(BTN_SIZE, BTN_SIZE), () => ui.OnClickConsumeItemBtn(idx));
             ((Image)b.targetGraphic!).type = ImageType.Sliced;
             var icon = UI.CreateImage("Icon", b.transform, ItemSprs[k], new Vector2(0, 4), new Vector2(60, 60));
@@ -68,6 +69,7 @@ public sealed partial class GameConsumeItemUIManager
             btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 24, new Vector2(26, -28), new Vector2(40, 26));
             btn.WaitTurnTxt = UI.CreateText("WaitTurnTxt", b.transform, "", 30, Vector2.Zero, new Vector2(BTN_SIZE, 40));
             btn.WaitTurnTxt.color = new Color(1f, 0.9f, 0.5f);
+            btn.Tooltip = b.gameObject.AddComponent<ActionBarUIManager.TooltipSource>();
             btn.ParticleEF = b.gameObject.AddComponent<ParticleEmitter>();
             btn.ParticleEF.playOnEnable = false;
             btn.ParticleEF.sprite = "UI_Circle";

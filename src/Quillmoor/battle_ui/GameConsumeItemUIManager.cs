@@ -44,6 +44,7 @@ public sealed partial class GameConsumeItemUIManager : Component
         BagTutoBubble.SetActive(DM._?.DB?.TutorialDB.IsActiveConsumeBag == true);
         foreach (var b in ConsumableItemBtns)
         {
+            if (DefinitionOf((Etc.ConsumableItem)b.Id) is { } def) b.Tooltip?.Setup(null, def.Name + ": " + def.Description);
             b.WaitTurnNum = 0;
             b.IsActive = false;
             b.QuantityTxt.text = "0";
@@ -175,6 +176,7 @@ public sealed partial class GameConsumeItemUIManager : Component
             StartAura(StreamPack0AuraUIEF);
             gm.tm.AddAllTowerExtraDmg(key, Config.STEAMPACK0_EXTRA_DMG_PER);
         }
+        RefreshTowerState();
 
         float elapsed = 0f;
         btn.DimImg.fillAmount = 0f;
@@ -194,7 +196,14 @@ public sealed partial class GameConsumeItemUIManager : Component
         }
         else StopAura(StreamPack0AuraUIEF);
         gm.tm.RemoveAllTowerExtraDmg(key);
+        RefreshTowerState();
         _packs[(int)kind] = null;
+    }
+
+    // The tower state window shows the boosted (or restored) values of a selected tower.
+    private static void RefreshTowerState()
+    {
+        if (Gm.tmc.SelectedTower is { } t) TowerStateUIManager._?.ShowTowerStateUI(t.InfoState());
     }
 
     private void UseScroll(Etc.ConsumableItem kind)

@@ -8,6 +8,7 @@ namespace Quillmoor;
 public sealed partial class GameUIManager
 {
     public const string ROOT = "HUD";
+    public const int MESSAGE_SORTING = 30;
     internal static readonly Color Panel = new(0.08f, 0.07f, 0.12f, 0.78f);
     internal static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
     internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 0.97f);
@@ -86,9 +87,10 @@ public sealed partial class GameUIManager
         gui.ReviveEF.SetActive(false);
 
         BuildDebug(gui, root);
-        BuildMessages(gui, root);
         BuildPopups(gui, root);
         BuildAsk(gui, root);
+        // Messages come after the popups, so a notice or an error shows over them.
+        BuildMessages(gui, root);
         BuildTooltip(gui, root);
         return gui;
     }
@@ -126,8 +128,8 @@ public sealed partial class GameUIManager
             ((Image)b.targetGraphic!).color = CardColors[k];
             UI.CreateImage("Icon", b.transform, CardIcons[k], new Vector2(-56, 0), new Vector2(52, 52)).raycastTarget = false;
             cards.LvTxts[k] = UI.CreateText("LvTxt", b.transform, "LV 0", 26, new Vector2(28, 18), new Vector2(110, 36));
-            UI.CreateImage("MeatIcon", b.transform, "Meat", new Vector2(-2, -20), new Vector2(28, 28)).raycastTarget = false;
-            cards.PriceTxts[k] = UI.CreateText("PriceTxt", b.transform, "0", 26, new Vector2(44, -20), new Vector2(80, 36), TextAnchor.MiddleLeft);
+            UI.CreateImage("MeatIcon", b.transform, "Meat", new Vector2(-4, -20), new Vector2(28, 28)).raycastTarget = false;
+            cards.PriceTxts[k] = UI.CreateText("PriceTxt", b.transform, "0", 26, new Vector2(56, -20), new Vector2(80, 36), TextAnchor.MiddleLeft);
             cards.PriceTxts[k].color = Gold;
             cards.Buttons[k] = b;
         }
@@ -157,6 +159,9 @@ public sealed partial class GameUIManager
         noticeRt.SetLayout(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(1000, 70));
         noticeRt.anchoredPosition = new Vector2(0, DEFAULT_NOTICE_Y);
         gui.NoticeTxt = UI.CreateText("Txt", gui.Notice.transform, "", 34, Vector2.Zero, new Vector2(980, 66));
+        // Messages answer the boss-reward picks too, so they draw above every battle window.
+        OnTop(gui.ErrorLine, MESSAGE_SORTING);
+        OnTop(gui.Notice, MESSAGE_SORTING);
     }
 
     private static void BuildPopups(GameUIManager gui, Transform root)
@@ -213,6 +218,14 @@ public sealed partial class GameUIManager
         gui.TooltipTxt = UI.CreateText("Txt", tip.transform, "", 26, Vector2.Zero, new Vector2(370, 50));
         gui.Tooltip = tip.gameObject;
         gui.Tooltip.SetActive(false);
+    }
+
+    // A window that must cover the HUD although its panel sits below it.
+    internal static void OnTop(GameObject go, int sortingOrder)
+    {
+        var c = go.AddComponent<Canvas>();
+        c.overrideSorting = true;
+        c.sortingOrder = sortingOrder;
     }
 
     // A centred popup over a dim that takes every click meant for what lies below.

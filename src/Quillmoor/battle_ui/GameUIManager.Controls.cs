@@ -145,7 +145,6 @@ public sealed partial class GameUIManager
     {
         AskTxt.text = msg;
         AskPopUp.SetActive(true);
-        AskPopUp.transform.SetAsLastSibling();
     }
 
     public void OnClickAgainAskPopUp_ConfirmBtn() => OnClickAskConfirmAction();
@@ -196,11 +195,11 @@ public sealed partial class GameUIManager
 
     private void UpdateTooltip()
     {
-        var input = engine.Input;
-        var at = input.pointerCanvasPosition;
+        // Only what the pointer really points at (not something under a popup) shows its tip.
+        var hit = engine.EventSystem.pointerTarget?.transform;
         foreach (var (rt, tip) in _tips)
         {
-            if (!rt.gameObject.activeInHierarchy || !rt.ContainsCanvasPoint(at)) continue;
+            if (hit == null || !rt.gameObject.activeInHierarchy || !hit.IsChildOf(rt)) continue;
             if (!ReferenceEquals(TooltipTxt.text, tip)) TooltipTxt.text = tip;
             var c = rt.canvasCenter;
             float below = c.Y > 0 ? -1 : 1;

@@ -72,6 +72,8 @@ public sealed partial class GameUIManager
         GameStateGroup.transform.GetChild(0).gameObject.SetActive(state == GameState.Ready);
         GameStateGroup.transform.GetChild(1).gameObject.SetActive(state == GameState.Play);
         NextEnemyFlag.SetActive(state == GameState.Ready);
+        // The start button belongs to the ready screen: a wave cannot be started over a running one.
+        StartBtn.gameObject.SetActive(state == GameState.Ready);
     }
 
     public void SetNextEnemyInfoFlagUI()

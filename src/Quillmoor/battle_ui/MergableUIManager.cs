@@ -13,7 +13,7 @@ public sealed class MergableUIManager : Component
     public const string ROOT = "MergableUIManager";
     public const string STAR_OBJ = "StarIcon";
     public const int SLOT_CNT = 5;
-    public const float STAR_Y = 0.62f;
+    public const float STAR_Y = 0.8f;
     public const float STAR_SCALE = 1.25f;
     public const float STAR_PULSE_SEC = 0.45f;
 

@@ -41,18 +41,22 @@ public sealed partial class TowerStateUIManager
         (ts.DmgTxt, ts.SpdTxt, ts.RangeTxt, ts.CritTxt, ts.CritDmgTxt, ts.SlowTxt, ts.StunTxt) =
             (stats[0], stats[1], stats[2], stats[3], stats[4], stats[5], stats[6]);
 
-        ts.SkillIcons = new GameObject[SKILL_FRAME_CNT];
-        ts.SkillIconImgs = new Image[SKILL_FRAME_CNT];
-        ts.SkillDots = new Transform[SKILL_FRAME_CNT];
+        ts.TowerSkills = new TowerSkill[SKILL_FRAME_CNT];
         for (int s = 0; s < SKILL_FRAME_CNT; s++)
         {
             var frame = UI.CreateImage("Skill" + s, w, "UI_Frame", new Vector2(-135 + s * 78, -200), new Vector2(70, 70));
             frame.type = ImageType.Sliced;
             frame.raycastTarget = false;
-            ts.SkillIcons[s] = frame.gameObject;
-            ts.SkillIconImgs[s] = UI.CreateImage("Icon", frame.transform, null, Vector2.Zero, new Vector2(52, 52));
-            ts.SkillIconImgs[s].raycastTarget = false;
-            ts.SkillDots[s] = Dots(frame.transform, new Vector2(0, -44));
+            var skill = frame.gameObject.AddComponent<TowerSkill>();
+            skill.Name = "Skill" + s;
+            skill.TitleArr = TowerSkillTexts.TitleArrOf(s);
+            skill.InfoArr = TowerSkillTexts.InfoArrOf(s);
+            skill.SkillSprs = [$"Skill_Warrior_{s}", $"Skill_Archer_{s}", $"Skill_Magician_{s}"];
+            skill.IconObj = frame.gameObject;
+            skill.IconImg = UI.CreateImage("Icon", frame.transform, null, Vector2.Zero, new Vector2(52, 52));
+            skill.IconImg.raycastTarget = false;
+            skill.SkillLvPointOnTf = Dots(frame.transform, new Vector2(0, -44));
+            ts.TowerSkills[s] = skill;
         }
         ts.InfoIconBtn = UI.CreateButton("InfoIconBtn", w, "Icon_Info", new Vector2(180, -200), new Vector2(50, 50), ts.OnClickInfoIcon).gameObject;
 
@@ -74,23 +78,21 @@ public sealed partial class TowerStateUIManager
     {
         var dim = UI.CreateImage("SkillInfoPopUp", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         ts.SkillInfoPopUp = dim.gameObject;
+        GameUIManager.OnTop(dim.gameObject, 18);
         var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1200, 760), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         var b = box.transform;
         UI.CreateText("Title", b, "타워 스킬", 48, new Vector2(0, 330), new Vector2(800, 70)).color = GameUIManager.Gold;
-        ts.SkillDetails = new GameObject[SKILL_FRAME_CNT];
-        ts.SkillDetailImgs = new Image[SKILL_FRAME_CNT];
-        ts.SkillDetailNameTxts = new Text[SKILL_FRAME_CNT];
-        ts.SkillDetailInfoTxts = new Text[SKILL_FRAME_CNT];
         for (int s = 0; s < SKILL_FRAME_CNT; s++)
         {
+            var skill = ts.TowerSkills[s];
             var row = UI.Create("Detail" + s, b, new Vector2(0, 220 - s * 140), new Vector2(1120, 130));
-            ts.SkillDetails[s] = row.gameObject;
-            ts.SkillDetailImgs[s] = UI.CreateImage("Icon", row, null, new Vector2(-490, 0), new Vector2(100, 100));
-            ts.SkillDetailNameTxts[s] = UI.CreateText("NameTxt", row, "", 34, new Vector2(-230, 36), new Vector2(380, 50), TextAnchor.MiddleLeft);
-            ts.SkillDetailNameTxts[s].bold = true;
-            ts.SkillDetailInfoTxts[s] = UI.CreateText("InfoTxt", row, "", 24, new Vector2(70, -20), new Vector2(980, 80), TextAnchor.UpperLeft);
-            ts.SkillDetailInfoTxts[s].wrap = true;
+            skill.DetailPopUpFrame = row.gameObject;
+            skill.DetailPopUpIconImg = UI.CreateImage("Icon", row, null, new Vector2(-490, 0), new Vector2(100, 100));
+            skill.DetailPopUpNameTxt = UI.CreateText("NameTxt", row, "", 34, new Vector2(-230, 36), new Vector2(380, 50), TextAnchor.MiddleLeft);
+            skill.DetailPopUpNameTxt.bold = true;
+            skill.DetailPopUpInfoTxt = UI.CreateText("InfoTxt", row, "", 24, new Vector2(70, -20), new Vector2(980, 80), TextAnchor.UpperLeft);
+            skill.DetailPopUpInfoTxt.wrap = true;
         }
         ts.NoSkillTxt = UI.CreateText("NoSkillTxt", b, "3레벨부터 스킬이 열립니다.", 36, Vector2.Zero, new Vector2(900, 60)).gameObject;
         GameUIManager.Labeled(b, "CloseBtn", "닫기", new Vector2(0, -320), ts.OnClickInfoPopUpCloseBtn, GameUIManager.BtnGrey, new Vector2(260, 90));

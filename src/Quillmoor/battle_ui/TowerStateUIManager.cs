@@ -5,7 +5,7 @@ namespace Quillmoor;
 
 // The selected tower's panel: level, stats and the skills its level has unlocked, with a popup that
 // explains the skills.
-public sealed partial class TowerStateUIManager : Component
+public sealed partial class TowerStateUIManager : Component, ITowerStatePanel
 {
     public const string ROOT = "TowerStateUIManager";
     public const string RANDOM_TYPE = "Random";
@@ -18,20 +18,15 @@ public sealed partial class TowerStateUIManager : Component
     public Transform GradeGroup = null!;
     public Text DmgTxt = null!, SpdTxt = null!, RangeTxt = null!, CritTxt = null!, CritDmgTxt = null!, SlowTxt = null!, StunTxt = null!;
     public GameObject InfoIconBtn = null!;
-    // Skill frames: the icon in the panel and the detail in the popup, one pair per skill slot.
-    public GameObject[] SkillIcons = [];
-    public Image[] SkillIconImgs = [];
-    public Transform[] SkillDots = [];
-    public GameObject[] SkillDetails = [];
-    public Image[] SkillDetailImgs = [];
-    public Text[] SkillDetailNameTxts = [], SkillDetailInfoTxts = [];
+    // Skill frames: the icon in the panel and the detail in the popup, one per skill slot.
+    public TowerSkill[] TowerSkills = [];
     public GameObject NoSkillTxt = null!;
 
     public int Kind = -1;
     public int Lv;
     public bool IsRandomType;
 
-    public int SkillFrameCount => SkillIcons.Length;
+    public int SkillFrameCount => TowerSkills.Length;
 
     protected override void Awake() => _ = this;
 
@@ -64,7 +59,7 @@ public sealed partial class TowerStateUIManager : Component
         Kind = KindOf(states[2]);
         IsRandomType = states[1] == RANDOM_TYPE;
         HideSkills();
-        for (int i = 0; i < ShownSkillCnt; i++) FillSkill(i);
+        for (int i = 0; i < ShownSkillCnt; i++) TowerSkills[i].UpdateUI((TowerKind)Kind, Lv, i);
         for (int i = 0; i < GradeGroup.childCount; i++) GradeGroup.GetChild(i).gameObject.SetActive(i == Lv - 1);
         TitleTxt.text = TitleOf(states[1], states[2]);
         DmgTxt.text = states[3];
@@ -96,23 +91,11 @@ public sealed partial class TowerStateUIManager : Component
 
     private void HideSkills()
     {
-        foreach (var s in SkillIcons) s.SetActive(false);
-        foreach (var s in SkillDetails) s.SetActive(false);
-    }
-
-    // Slot s unlocks at level s + 3 and shows one dot per level past that.
-    private void FillSkill(int slot)
-    {
-        var kind = (TowerKind)Kind;
-        SkillIcons[slot].SetActive(true);
-        string icon = "Skill_" + kind + "_" + slot;
-        SkillIconImgs[slot].sprite = icon;
-        SkillDetailImgs[slot].sprite = icon;
-        SkillDetailNameTxts[slot].text = TowerSkillTexts.Title(kind, slot);
-        SkillDetailInfoTxts[slot].text = TowerSkillTexts.Info(kind, slot);
-        int dots = Lv - slot - 2;
-        var row = SkillDots[slot];
-        for (int d = 0; d < row.childCount; d++) row.GetChild(d).gameObject.SetActive(d < dots);
+        foreach (var s in TowerSkills)
+        {
+            s.IconObj?.SetActive(false);
+            s.DetailPopUpFrame?.SetActive(false);
+        }
     }
 
     public void OnClickInfoIcon()
@@ -120,9 +103,8 @@ public sealed partial class TowerStateUIManager : Component
         SM._?.SfxPlay(SM.SFX.ClickSFX);
         GM._?.gui.Pause();
         SkillInfoPopUp.SetActive(true);
-        foreach (var s in SkillDetails) s.SetActive(false);
         int shown = ShownSkillCnt;
-        for (int i = 0; i < shown; i++) SkillDetails[i].SetActive(true);
+        for (int i = 0; i < TowerSkills.Length; i++) TowerSkills[i].DetailPopUpFrame?.SetActive(i < shown);
         NoSkillTxt.SetActive(shown == 0);
     }
 

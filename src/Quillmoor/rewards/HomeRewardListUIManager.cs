@@ -54,6 +54,8 @@ public sealed partial class HomeRewardListUIManager : Component
         yield return CoResetAllRewardSlots();
         yield return CoDisplayRewardList(itemList);
         yield return HM._.rwm.CoUpdateInventoryAsync(itemList);
+        // Closed before the last line landed: the check made on closing could not see that experience.
+        if (!WindowObj.activeSelf && HM._ is { } hm && !hm.lvm.PopUp.activeSelf) hm.lvm.CheckLevelUp();
     }
 
     public IEnumerator CoResetAllRewardSlots()

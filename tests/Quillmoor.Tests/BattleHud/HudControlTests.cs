@@ -159,6 +159,11 @@ public class HudControlTests
         Assert.True(b.Gm.IsReady);
         b.Host.PressKey("Space");
         Assert.Equal(GameState.Play, b.Gm.State);
+        // No second wave over a running one: the start button is gone until the wave ends.
+        Assert.False(b.Visible("HUD/StartBtn"));
+        b.Host.PressKey("Space");
+        b.Host.PressKey("Space");
+        Assert.Equal(1, b.Gm.WaveCnt);
         b.Host.PressKey("P");
         Assert.True(b.Visible("HUD/PausePopUp"));
         b.Host.PressKey("Escape");

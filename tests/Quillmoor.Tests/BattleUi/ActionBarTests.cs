@@ -95,6 +95,10 @@ public class ActionBarTests
         Assert.Equal(70, b.Gm.Money);
         Assert.True(b.Tm.HasAttackTower());
         Assert.Contains("Merge", Shown());
+        // A lone tower: the merge price is taken and given back.
+        b.Host.Click(P + "MergeBtn");
+        Assert.Equal(70, b.Gm.Money);
+        Assert.Equal("There are no identical towers to synthesize.", b.Text("HUD/ErrorMsg/Txt"));
 
         foreach (var (x, y, label) in new[] { (3, -1, "free 1"), (-3, -1, "20") })
         {
@@ -268,6 +272,34 @@ public class ActionBarTests
     }
 
     [Fact]
+    public void ASuccessionKeepsTheKindAndWithoutAPartnerItKeepsTheTickets()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.BuildTower(-2, 1, TowerKind.Magician, lvIdx: 1);
+        b.Cmd.OnClickExit();
+        b.Cmd.SuccessionTicket = 3;
+        b.Tap(-2, 1);
+        Assert.Equal("Merge Switch Delete Exit Succession", Shown());
+        Assert.Equal("2개 소비", Bar.SuccessionConsumeTxt.plainText);
+        b.Host.Click(P + "SuccessionBtn");
+        Assert.Equal("There are no identical towers to synthesize.", b.Text("HUD/ErrorMsg/Txt"));
+        Assert.Equal(3, b.Cmd.SuccessionTicket);
+
+        b.Tap(4, -1);
+        b.BuildTower(2, 1, TowerKind.Magician, lvIdx: 1);
+        b.Cmd.OnClickExit();
+        b.Tap(2, 1);
+        b.Host.Click(P + "SuccessionBtn");
+        var t = b.Tmc.SelectedTower!;
+        Assert.Equal((TowerKind.Magician, 3), (t.Kind, t.Lv));
+        Assert.Equal(1, b.Cmd.SuccessionTicket);
+        Assert.Equal("Type inheritance synthesis complete!", b.Text("HUD/Notice/Txt"));
+        // One ticket left is less than the new level: the button goes.
+        Assert.DoesNotContain("Succession", Shown());
+    }
+
+    [Fact]
     public void KeysPressTheIconsShownAndOnlyThose()
     {
         using var b = new BattleHost();
@@ -307,5 +339,69 @@ public class ActionBarTests
         Assert.Equal("Lay a board [B]", b.Text("ActionBarUIManager/Tooltip/Txt"));
         b.Host.Click(P + "ExitBtn");
         Assert.False(b.Visible("ActionBarUIManager/Tooltip"));
+    }
+}
+
+public class ActionBarTutorialTests
+{
+    [Fact]
+    public void TheFirstBattlesGuidedStepsArePlayedOnTheBarsIcons()
+    {
+        using var b = new BattleHost(tutorial: true);
+        string[] icons = ["", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn", "", "BoardBtn", "TowerBtn",
+            "MergeBtn", "", "BreakBtn", "IceTowerBtn"];
+        for (int step = 0; step < TutorialSteps.COUNT; step++)
+        {
+            var at = GameScene.TutorialTargets[step];
+            if (step == TutorialSteps.FOURTH_MERGE)
+            {
+                // The merge key with the mouse away from the finger is refused, and refused for free.
+                int money = b.Gm.Money;
+                b.Engine.Input.SetPointer(BattlePointer.WorldToScreen(b.Engine, new Vector2(4, 1)));
+                b.Step();
+                b.Host.PressKey("M");
+                Assert.Equal(money, b.Gm.Money);
+                Assert.Equal(TutorialSteps.FOURTH_MERGE, b.Tmc.TutoSeqIdx);
+                Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
+            }
+            // A step on an icon shows the bar's own hand there, since the bar covers the one in the field.
+            Assert.Equal(icons[step] != "", b.Visible("ActionBarUIManager/TutoHand"));
+            if (icons[step] == "") b.Tap((int)at.X, (int)at.Y);
+            else b.Host.Click("ActionBarUIManager/Panel/" + icons[step]);
+            b.RunFor(0.2);
+            Assert.True(step + 1 == b.Tmc.TutoSeqIdx || !b.Tmc.IsRealTimeTutoTrigger, $"step {step} ({icons[step]}) was refused");
+        }
+        Assert.False(b.Tmc.IsRealTimeTutoTrigger);
+        // Four towers built, the two archers merged into one of level 2.
+        Assert.Equal([1, 1, 2], b.Tm.GetAllTower().Select(t => t.Lv).Order());
+        Assert.Equal(1, b.Tm.CCTowerCnt);
+        Assert.Equal(new Vector2Int(-2, 0), b.Tmc.CurSelectPos);
+    }
+}
+
+public class ActionBarTowerStateTests
+{
+    [Fact]
+    public void TheTowerStateWindowOpensForATowerAndClosesWithTheBar()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        b.PlaceBoard(2, 1);
+        b.Cmd.OnClickExit();
+        var ts = TowerStateUIManager._!;
+        b.Tap(0, 1);
+        Assert.True(ts.Window.activeSelf);
+        Assert.Equal(w.InfoState()[3], ts.DmgTxt.text);
+        b.Tap(2, 1);
+        Assert.False(ts.Window.activeSelf);
+        b.Tap(0, 1);
+        b.Host.Click("ActionBarUIManager/Panel/ExitBtn");
+        Assert.False(ts.Window.activeSelf);
+
+        b.Tap(4, 1);
+        b.Host.Click("ActionBarUIManager/Panel/IceTowerBtn");
+        b.RunFor(0.2);
+        Assert.True(ts.Window.activeSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Platform;
 using Quillmoor.Tests.Battle;
 using Kind = Quillmoor.Etc.ConsumableItem;
 
@@ -66,6 +67,7 @@ public class ConsumableTests
         Use(b, Kind.LightningScroll);
         Assert.Equal("Until reuse 1One turn left!", b.Text(ERR));
         Assert.Equal(1, Quantity(Kind.LightningScroll));
+        b.Step(60);
 
         b.Gm.FinishWave();
         Assert.Equal("", b.Text(G + "BtnGroup/ConsumeItemBtn3/WaitTurnTxt"));
@@ -145,8 +147,34 @@ public class ConsumableTests
         Assert.True(w.ExtraDmgDic.ContainsKey("SteamPack0"));
         Assert.Equal(w.TowerData.AtkSpeed * 0.2f, w.ExtraSpdDic["SteamPack1"]);
         Assert.True(b.Visible(G + "StreamPack1AuraUIEF"));
+        // The mouse rests on the button just used: its tip names the item and what it does.
+        var def = DM._!.RwdItemDt!.EtcConsumableDatas[1];
+        Assert.Equal(def.Name + ": " + def.Description, b.Text("ActionBarUIManager/Tooltip/Txt"));
         b.RunFor(10.2);
-        Assert.Empty(w.ExtraSpdDic.Keys.Where(k => k.StartsWith("SteamPack")));
-        Assert.Empty(w.ExtraDmgDic.Keys.Where(k => k.StartsWith("SteamPack")));
+        Assert.DoesNotContain(w.ExtraSpdDic.Keys, k => k.StartsWith("SteamPack"));
+        Assert.DoesNotContain(w.ExtraDmgDic.Keys, k => k.StartsWith("SteamPack"));
+    }
+}
+
+public class ConsumableTowerStateTests
+{
+    [Fact]
+    public void ASteamPackRedrawsTheSelectedTowersStatsWhenItStartsAndWhenItEnds()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        var w = b.BuildTower(0, 1, TowerKind.Warrior);
+        b.Cmd.OnClickExit();
+        b.Tap(0, 1);
+        var dmg = TowerStateUIManager._!.DmgTxt;
+        string plain = dmg.text;
+        var arr = DM._!.InventoryData.InvArr;
+        int slot = Array.FindIndex(arr, e => e.Data?.AssetName == "SteamPack0");
+        arr[slot] = arr[slot].ChangeQuantity(1);
+        GameConsumeItemUIManager._!.OnClickConsumeItemBtn(0);
+        Assert.NotEqual(plain, dmg.text);
+        Assert.Equal(w.InfoState()[3], dmg.text);
+        b.RunFor(9);
+        Assert.Equal(plain, dmg.text);
     }
 }

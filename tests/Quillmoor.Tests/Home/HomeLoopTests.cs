@@ -142,15 +142,13 @@ public class HomeLoopTests
         f.Db.TutorialDB.IsActiveEnemyInfo = false;
         var gm = EnterFirstStage(f);
         gm.WaveCnt = 5;
-        // What leaving from wave 3 on keeps of the run.
-        var snap = f.Db.StageTileMapSaveDt;
-        snap.IsSaved = true;
-        snap.Stage = gm.Stage;
-        snap.StageNum = gm.StageNum;
-        snap.Wave = gm.WaveCnt;
-        gm.gui.GoHome();
+        // Leaving from wave 3 on asks first and keeps the run.
+        f.Host.Click("HUD/PauseBtn");
+        f.Host.Click("HUD/PausePopUp/ExitBtn");
+        f.Host.Click("HUD/AgainAskPopUp/ConfirmBtn");
         f.Host.RunUntil(() => f.Scene == "Home" && HM._ != null, 20, "the way home");
         f.Host.RunFor(0.2);
+        Assert.True(f.Db.StageTileMapSaveDt.IsSaved);
 
         f.Press("HomeUIManager/MainMenu/PlayBtn");
         Assert.Equal("게임을 이어서 하시겠습니까?\n( 초원스테이지 1-1, 웨이브5 )", f.Host.Text(Ask + "MsgTxt"));
@@ -158,7 +156,8 @@ public class HomeLoopTests
         f.Press(Ask + "ConfirmBtn");
         f.Host.RunUntil(() => GM._ != null && f.Scene == "Game", 20, "the battle");
         Assert.Equal(0, DM._.SelectedStage);
-        Assert.True(f.Db.StageTileMapSaveDt.IsSaved);
+        f.Host.Step(2);
+        Assert.Equal(5, GM._!.WaveCnt);
     }
 
     private static void CopyDir(string from, string to)

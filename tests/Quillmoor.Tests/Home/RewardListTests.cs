@@ -9,6 +9,23 @@ public class RewardListTests
     private static List<RewardItem> Coins(HomeFixture f, int lines) =>
         Enumerable.Range(0, lines).Select(_ => new RewardItem(f.Hm.rwlm.RwdItemDt.EtcNoShowInvDatas[(int)Etc.NoshowInvItem.Coin], 5)).ToList();
 
+    [Fact]
+    public void ExperienceThatLandsAfterAQuickCloseStillLevelsUp()
+    {
+        using var f = new HomeFixture();
+        f.CloseTitle();
+        var rwlm = f.Hm.rwlm;
+        var lines = Coins(f, 20);
+        lines.Add(new RewardItem(rwlm.RwdItemDt.EtcNoShowInvDatas[(int)Etc.NoshowInvItem.Exp], f.Hm.lvm.MaxExp));
+        rwlm.ShowReward(lines);
+        f.Host.RunUntil(() => rwlm.IsFinishSlotsSpawn, 200, "the reveal");
+        f.Press(Win + "CloseScreenBtn");
+        Assert.False(f.Visible("LevelUpManager/PopUp"));
+        f.Host.Step(lines.Count + 2);
+        Assert.True(f.Visible("LevelUpManager/PopUp"));
+        Assert.Equal(2, f.Db.StatusDB.Lv);
+    }
+
     [Theory]
     [InlineData(10, 5, 1f)]
     [InlineData(11, 10, 0.8f)]
