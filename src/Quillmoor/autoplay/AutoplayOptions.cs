@@ -4,13 +4,15 @@ using Quillmoor.Platform.Automation;
 namespace Quillmoor;
 
 // What --autoplay asks for: the stage index (0 to 6), the difficulty as the player sees it (1 to 3),
-// how many seeded runs, and the data folder when the runs should share one save instead of a fresh one each.
-public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? DataDir)
+// how many seeded runs, the data folder when the runs should share one save instead of a fresh one each,
+// and whether to run headless (without --headless one run plays in a window, to be watched).
+public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? DataDir, bool Headless = true)
 {
     public const string Usage =
         """
         Autoplay: Quillmoor --headless --autoplay --stage S --num N --seeds K [--data-dir DIR]
           --autoplay                     play a stage by itself, K times with seeds 1..K, and print the results
+                                         (without --headless: one run in a window, at the game's own pace)
           --stage S                      stage 0 to 4, 5 the goblin dungeon, 6 the endless dungeon
           --num N                        difficulty 1 to 3
           --seeds K                      number of runs (1 to 1000)
@@ -84,10 +86,10 @@ public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? Data
                     throw new UsageException($"\"{args[i]}\" cannot be used with --autoplay.");
             }
         }
-        if (!headless) throw new UsageException("--autoplay runs without a window: add --headless.");
         if (stage == null) throw new UsageException("--autoplay needs --stage S.");
         if (num == null) throw new UsageException("--autoplay needs --num N.");
         if (seeds == null) throw new UsageException("--autoplay needs --seeds K.");
-        return new AutoplayOptions(stage.Value, num.Value, seeds.Value, dataDir);
+        if (!headless && seeds != 1) throw new UsageException("--autoplay in a window plays one run: use --seeds 1, or add --headless.");
+        return new AutoplayOptions(stage.Value, num.Value, seeds.Value, dataDir, headless);
     }
 }

@@ -8,10 +8,11 @@ public class AutoplayOptionsTests
     [InlineData("--headless --autoplay --stage 0 --num 1 --seeds 20", 0, 1, 20, null)]
     [InlineData("--autoplay --headless --stage=4 --num=3 --seeds=1 --data-dir /tmp/q", 4, 3, 1, "/tmp/q")]
     [InlineData("--headless --autoplay --stage 6 --num 2 --seeds 1000", 6, 2, 1000, null)]
-    public void ParsesAnAutoplayCommandLine(string line, int stage, int num, int seeds, string? dir)
+    [InlineData("--autoplay --stage 2 --num 1 --seeds 1", 2, 1, 1, null, false)]
+    public void ParsesAnAutoplayCommandLine(string line, int stage, int num, int seeds, string? dir, bool headless = true)
     {
         var o = AutoplayOptions.Parse(line.Split(' '));
-        Assert.Equal(new AutoplayOptions(stage, num, seeds, dir), o);
+        Assert.Equal(new AutoplayOptions(stage, num, seeds, dir, headless), o);
         Assert.Equal((Enum.StageNum)(num - 1), o!.StageNum);
     }
 
@@ -20,7 +21,7 @@ public class AutoplayOptionsTests
         Assert.Null(AutoplayOptions.Parse(["--headless", "--frames", "10", "--stage", "3"]));
 
     [Theory]
-    [InlineData("--autoplay --stage 0 --num 1 --seeds 2", "--headless")]
+    [InlineData("--autoplay --stage 0 --num 1 --seeds 2", "in a window plays one run")]
     [InlineData("--headless --autoplay --num 1 --seeds 2", "--stage S")]
     [InlineData("--headless --autoplay --stage 0 --seeds 2", "--num N")]
     [InlineData("--headless --autoplay --stage 0 --num 1", "--seeds K")]
