@@ -172,6 +172,10 @@ public class EditTests
             Assert.Equal(step, b.Tmc.TutoSeqIdx);
             var at = GameScene.TutorialTargets[step];
             int icon = Array.FindIndex(Enumerable.Range(0, 7).ToArray(), i => GameScene.CommandSpot(i) == at);
+            // One hand at a time: the field's on a cell, the bar's own on an icon.
+            bool fieldHand = b.Tmc.TutoSeqObjs[step].transform.Find("Hand") is { } h && h.gameObject.activeInHierarchy;
+            Assert.Equal(icon < 0, fieldHand);
+            Assert.Equal(icon >= 0, b.Visible("ActionBarUIManager/TutoHand"));
             if (icon < 0) b.Tap((int)at.X, (int)at.Y);
             else b.Host.Click(bar + commands[icon]);
             b.RunFor(0.2);

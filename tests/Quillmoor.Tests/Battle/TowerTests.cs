@@ -112,7 +112,7 @@ public class TowerTests
         using var b = new BattleHost();
         b.ClearRocks();
         var t = b.BuildTower(0, 1, TowerKind.Warrior);
-        t.Setup(Data(TowerKind.Warrior, 1, 20, critDmg: 0.5f));
+        t.Setup(Data(TowerKind.Warrior, 1, 20, critDmg: 0.6f));
         t.ExtraDmgDic["SteamPack0"] = 5;
         var info = t.InfoState();
         Assert.Equal(10, info.Length);
@@ -121,7 +121,8 @@ public class TowerTests
         Assert.Equal("Warrior", info[2]);
         Assert.Equal("20<size=80%><color=green>+5", info[3]);
         Assert.Equal("1", info[4]);
-        Assert.Equal("50%", info[7]);
+        // 0.6f * 100 is 60.000004 in float arithmetic; the panel shows whole percentages.
+        Assert.Equal("60%", info[7]);
     }
 
     [Fact]
