@@ -33,6 +33,26 @@ public class BattleContentTests
         }
     }
 
+    // The stage screen shows each difficulty's "Monster Health" from its ratio; it must tell the truth
+    // about the waves, which carry their HP themselves (hard and hell are not the normal waves again).
+    [Fact]
+    public void TheShownHealthRatioMatchesTheWavesAgainstNormal()
+    {
+        using var db = Load();
+        var stages = db.Get<StageFile>();
+        for (int s = 0; s < 5; s++)
+        {
+            var datas = stages.EnemyDatasOf(s);
+            var normal = datas[0].Waves;
+            foreach (var d in datas)
+            {
+                int n = Math.Min(normal.Length, d.Waves.Length);
+                double mean = Enumerable.Range(0, n).Average(w => (double)d.Waves[w].Hp / normal[w].Hp);
+                Assert.True(Math.Abs(mean - d.HpRatio) <= 0.1 * mean, $"stage {s}: shown {d.HpRatio}, waves {mean:0.00}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(16)]
