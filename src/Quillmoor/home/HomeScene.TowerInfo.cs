@@ -18,7 +18,7 @@ public static partial class HomeScene
         m.MagicianTowerDts = towers.Magician.ToArray();
 
         var win = Node(root, "Window", 0, 0, 1920, 1080);
-        Shade(win, "Bg", Ink.WithAlpha(0.97f));
+        Shade(win, "Bg", Ink);
         Label(win, "TitleTxt", "타워 도감", 64, 0, 380, 900, 90, Gold, bold: true);
         Btn(win, "BackBtn", "뒤로", -810, 380, 200, 100, Stone, m.OnClickBackBtn);
         Label(win, "HeaderTxt", "공격력 / 공격속도 / 사거리  ·  카드를 누르면 스킬을 볼 수 있습니다", 32, 0, 300, 1600, 50, Cream);
