@@ -47,7 +47,8 @@ public static partial class HomeScene
 
     private static GameObject DungeonLock(Transform win, string name, float x, float y, float w, float h, string hint)
     {
-        var p = Panel(win, name, x, y, w, h, Ink.WithAlpha(0.96f));
+        // Opaque, so the button label under it does not show through its "잠김".
+        var p = Panel(win, name, x, y, w, h, Ink);
         Label(p.transform, "Txt", "잠김", 56, 0, 40, w - 20, 80, Stone, bold: true);
         Label(p.transform, "HintTxt", hint, 32, 0, -50, w - 40, 110, Stone);
         return p.gameObject;
