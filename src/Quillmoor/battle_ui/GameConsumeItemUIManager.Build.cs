@@ -22,7 +22,7 @@ public sealed partial class GameConsumeItemUIManager
     private static readonly Color DimClr = new(0f, 0f, 0f, 0.62f);
 
     // Under the HUD, whose popups must cover the bag.
-    public static GameConsumeItemUIManager Create(int sortingOrder = 9)
+    public static GameConsumeItemUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;

@@ -8,7 +8,7 @@ namespace Quillmoor;
 public sealed partial class GameUIManager
 {
     public const string ROOT = "HUD";
-    public const int MESSAGE_SORTING = 30;
+    public const int MESSAGE_SORTING = BattleSorting.MESSAGES;
     internal static readonly Color Panel = new(0.08f, 0.07f, 0.12f, 0.78f);
     internal static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
     internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 0.97f);
@@ -23,7 +23,7 @@ public sealed partial class GameUIManager
     private static readonly Color[] CardColors = [new(0.62f, 0.2f, 0.2f), new(0.2f, 0.35f, 0.7f), new(0.68f, 0.56f, 0.16f)];
     private static readonly string[] CardIcons = ["Icon_Sword", "Icon_Bow", "Icon_Staff"];
 
-    public static GameUIManager Create(int sortingOrder = 10)
+    public static GameUIManager Create(int sortingOrder = BattleSorting.HUD)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -177,6 +177,7 @@ public sealed partial class GameUIManager
         var exit = Labeled(pauseBox, "ExitBtn", "", new Vector2(210, -335), gui.OnClickPausePopUp_ExitGameBtn, BtnRed, new Vector2(340, 110));
         gui.PauseExitTxt = exit.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
         gui.PauseExitTxt.fontSize = 30;
+        OnTop(pause, BattleSorting.POPUP);
         pause.SetActive(false);
 
         var victory = Popup(root, "VictoryPopUp", new Vector2(1100, 700), out var vBox);
@@ -187,6 +188,7 @@ public sealed partial class GameUIManager
         gui.ClaimX2Btn = Labeled(vBox, "ClaimX2Btn", "보상 x2", new Vector2(-300, -260), () => GM._?.OnClickClaimX2AdBtn(), Gold, null);
         gui.ReplayBtn = Labeled(vBox, "ReplayBtn", "다시하기", new Vector2(0, -260), gui.Retry, BtnBlue, null);
         Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
+        OnTop(victory, BattleSorting.POPUP);
         victory.SetActive(false);
 
         var over = Popup(root, "GameoverPopUp", new Vector2(1100, 700), out var oBox);
@@ -197,6 +199,7 @@ public sealed partial class GameUIManager
         gui.RetryBtn = Labeled(oBox, "RetryBtn", "다시하기", new Vector2(0, -260), gui.OnClickReTryBtn, BtnBlue, null);
         var overHome = Labeled(oBox, "HomeBtn", "나가기", new Vector2(300, -260), gui.OnClickGameoverExitGameBtn, BtnRed, null);
         gui.GameoverExitTxt = overHome.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
+        OnTop(over, BattleSorting.POPUP);
         over.SetActive(false);
     }
 
@@ -207,6 +210,7 @@ public sealed partial class GameUIManager
         gui.AskTxt = UI.CreateText("Txt", box, "", 36, new Vector2(0, 60), new Vector2(820, 240));
         Labeled(box, "ConfirmBtn", "확인", new Vector2(-180, -150), gui.OnClickAgainAskPopUp_ConfirmBtn, BtnGreen, new Vector2(280, 100));
         Labeled(box, "CloseBtn", "취소", new Vector2(180, -150), gui.OnClickAgainAskPopUp_CloseBtn, BtnGrey, new Vector2(280, 100));
+        OnTop(ask, BattleSorting.ASK);
         ask.SetActive(false);
     }
 
