@@ -19,7 +19,7 @@ public sealed partial class BossRewardUIManager
         // The dim takes every click meant for the battle below.
         var window = UI.CreateImage("Window", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         br.Window = window.gameObject;
-        var box = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1500, 640), GameUIManager.PopupBg);
+        var box = UI.CreateImage("Box", window.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(1500, 640), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         br.WindowBox = box.transform;
         var title = UI.CreateText("Title", box.transform, "보스 보상", 60, new Vector2(0, 250), new Vector2(1000, 80));
@@ -51,7 +51,7 @@ public sealed partial class BossRewardUIManager
     {
         var dim = UI.CreateImage("HelpPopUp", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         GameUIManager.OnTop(dim.gameObject, BattleSorting.BOSS_REWARD_HELP);
-        var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1100, 620), GameUIManager.PopupBg);
+        var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(1100, 620), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         br.HelpIcon = UI.CreateImage("Icon", box.transform, "Icon_" + ArtIcons.BossRewards[0], new Vector2(-440, 215), new Vector2(96, 96));
         br.HelpIcon.raycastTarget = false;

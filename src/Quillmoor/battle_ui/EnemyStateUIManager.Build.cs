@@ -37,7 +37,7 @@ public sealed partial class EnemyStateUIManager
         ((Image)window.targetGraphic!).color = GameUIManager.DimColor;
         esm.BossSpawnWindow = window.gameObject;
         GameUIManager.OnTop(window.gameObject, BattleSorting.BOSS_SPAWN);
-        var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
+        var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
         panel.type = ImageType.Sliced;
         panel.raycastTarget = false;
         var title = UI.CreateText("Title", window.transform, "BOSS", 70, new Vector2(0, 170), new Vector2(700, 90));

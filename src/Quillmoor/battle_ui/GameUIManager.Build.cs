@@ -11,7 +11,7 @@ public sealed partial class GameUIManager
     public const int MESSAGE_SORTING = BattleSorting.MESSAGES;
     internal static readonly Color Panel = new(0.08f, 0.07f, 0.12f, 0.78f);
     internal static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
-    internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 0.97f);
+    internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 1f);
     internal static readonly Color BtnBlue = new(0.3f, 0.45f, 0.8f);
     internal static readonly Color BtnGreen = new(0.25f, 0.62f, 0.35f);
     internal static readonly Color BtnRed = new(0.78f, 0.26f, 0.26f);
@@ -236,7 +236,7 @@ public sealed partial class GameUIManager
     internal static GameObject Popup(Transform root, string name, Vector2 size, out Transform box)
     {
         var dim = UI.CreateImage(name, root, null, Vector2.Zero, new Vector2(1920, 1080), DimColor);
-        var panel = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, size, PopupBg);
+        var panel = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark_Solid", Vector2.Zero, size, PopupBg);
         panel.type = ImageType.Sliced;
         // Children sit directly under the popup so their paths stay short ("HUD/VictoryPopUp/HomeBtn").
         box = dim.transform;
