@@ -186,6 +186,8 @@ public sealed partial class GameUIManager
         gui.VictoryTitleTxt.color = Gold;
         gui.VictoryContent = RewardGroup(vBox);
         gui.ClaimX2Btn = Labeled(vBox, "ClaimX2Btn", "보상 x2", new Vector2(-300, -260), () => GM._?.OnClickClaimX2AdBtn(), Gold, null);
+        // White on the gold button is hard to read.
+        gui.ClaimX2Btn.transform.Find("Txt")!.gameObject.GetComponent<Text>()!.color = Ink;
         gui.ReplayBtn = Labeled(vBox, "ReplayBtn", "다시하기", new Vector2(0, -260), gui.Retry, BtnBlue, null);
         Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
         OnTop(victory, BattleSorting.POPUP);
