@@ -94,8 +94,16 @@ public sealed class ScriptRunner
             {
                 if (first) _deadline = time.unscaledTime + cmd.Seconds;
                 var probe = _driver.TryReadText(cmd.Path!, out string? found, out string? why);
-                if (probe && found == cmd.Text) return true;
+                // Shown means on screen: a hidden popup's label already holding the text does not count.
+                string? hidden = null;
+                if (probe && found == cmd.Text)
+                {
+                    if (_driver.IsVisible(cmd.Path!, out string notShown)) return true;
+                    hidden = notShown;
+                }
                 if (time.unscaledTime + 1e-9 < _deadline) return false;
+                if (hidden != null)
+                    throw new AutomationException($"expected \"{cmd.Text}\" shown within {cmd.Seconds.ToString(CultureInfo.InvariantCulture)} s, but the element is hidden ({hidden})");
                 throw new AutomationException(probe
                     ? $"expected \"{cmd.Text}\" within {cmd.Seconds.ToString(CultureInfo.InvariantCulture)} s, found \"{found}\""
                     : $"expected \"{cmd.Text}\" within {cmd.Seconds.ToString(CultureInfo.InvariantCulture)} s, but {why}");

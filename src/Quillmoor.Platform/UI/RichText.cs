@@ -18,6 +18,12 @@ public static class RichText
     {
         into.Clear();
         if (string.IsNullOrEmpty(source)) return;
+        // Plain text (counters, numbers) is one run of the source itself: nothing to build.
+        if (source.AsSpan().IndexOfAny(tags ? "<\n\r" : "\n\r") < 0)
+        {
+            into.Add(new RichTextRun(RichTextRunKind.Text, source, null, 100f, false, false));
+            return;
+        }
         var state = new State(into);
         int i = 0;
         while (i < source.Length)
@@ -174,12 +180,20 @@ public static class RichText
         public readonly List<(float size, bool absolute)> Sizes;
         public int Bold;
 
+        // One set of scratch buffers per thread: parsing never nests, and texts change every frame.
+        [ThreadStatic] private static StringBuilder? _buffer;
+        [ThreadStatic] private static List<Color>? _colors;
+        [ThreadStatic] private static List<(float, bool)>? _sizes;
+
         public State(List<RichTextRun> into)
         {
             Into = into;
-            Buffer = new StringBuilder();
-            Colors = new List<Color>(2);
-            Sizes = new List<(float, bool)>(2);
+            Buffer = _buffer ??= new StringBuilder();
+            Colors = _colors ??= new List<Color>(2);
+            Sizes = _sizes ??= new List<(float, bool)>(2);
+            Buffer.Clear();
+            Colors.Clear();
+            Sizes.Clear();
             Bold = 0;
         }
 

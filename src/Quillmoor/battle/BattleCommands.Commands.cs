@@ -92,9 +92,9 @@ public sealed partial class BattleCommands
     public void OnClickMerge()
     {
         var gm = Gm;
-        // A tap the tutorial refuses costs nothing: it is offered to the tutorial before the price is taken.
-        if (Tuto && TutorialTakes(TutoIdx == TutorialSteps.FOURTH_MERGE)) return;
+        // The price is taken first: a tap the tutorial takes keeps it.
         if (!gm.CheckMoney(Config.G_PRICE.MERGE)) return;
+        if (Tuto && TutorialTakes(TutoIdx == TutorialSteps.FOURTH_MERGE)) return;
         if (MergeTower(TowerKind.None))
         {
             gm.gui.ShowMsgNotice(MSG_MERGED);
@@ -140,9 +140,8 @@ public sealed partial class BattleCommands
             UpdateUI(MENU_TOWER);
             return;
         }
-        // No partner: the merge did not happen, so neither does its payment.
+        // The tickets stay spent even without a partner.
         gm.gui.ShowMsgError(MSG_NO_MERGE);
-        SuccessionTicket += cost;
     }
 
     public void OnClickChangeTypeCard(int kindIdx)

@@ -126,6 +126,8 @@ public class Enemy : Component
     private void Walk(GM gm)
     {
         var route = gm.pfm.FinalNodeList;
+        // No route (a blocking board waiting to be undone): wait rather than count as arrived.
+        if (route.Count == 0) return;
         if (NodeIdx < route.Count - 1)
         {
             var node = route[NodeIdx];

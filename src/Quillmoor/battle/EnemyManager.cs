@@ -64,7 +64,10 @@ public sealed class EnemyManager : Component
                 gm.Effects.ShowIconTxtEF(gm.gui.MoneyTxtPos, bonus, "Meat", true);
             }
         }
-        if (spawnCnt <= 0 && !AnyActiveEnemy()) gm.FinishWave();
+        // A shot still in flight when the run ended must not end a wave afterwards; the revive's own kills
+        // (in the frame it is granted) do end it.
+        if (spawnCnt <= 0 && !AnyActiveEnemy() && gm.State != GameState.Victory &&
+            (gm.State != GameState.Gameover || gm.RevivedFrame == Time.frameCount)) gm.FinishWave();
     }
 
     public static int KillBonus()

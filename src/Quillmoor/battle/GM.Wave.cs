@@ -101,8 +101,9 @@ public sealed partial class GM
         Effects.ShowIconTxtEF(gui.HeartIconPos, -amount, "Heart", false);
         Life -= amount;
         Effects.ShakeCamera();
-        // Several arrivals can land in one frame; the run ends once.
-        if (Life <= 0 && State != GameState.Gameover) Gameover();
+        // The run ends once: several arrivals can land in one frame, and the last enemy of the last wave
+        // is released (winning the run) before its arrival costs the life.
+        if (Life <= 0 && State is not (GameState.Gameover or GameState.Victory)) Gameover();
     }
 
     // Adds value (negative to pay); money never drops below 0.

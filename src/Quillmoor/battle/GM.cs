@@ -39,7 +39,17 @@ public sealed partial class GM : Component
 
     public GameState State = GameState.Ready;
     public bool IsReady;
-    public bool IsRevived;
+    // The frame the revive was granted: its own kills may end the wave while the run still reads game over.
+    public int RevivedFrame { get; private set; } = -1;
+    public bool IsRevived
+    {
+        get => _isRevived;
+        set
+        {
+            if (value && !_isRevived && Time != null) RevivedFrame = Time.frameCount;
+            _isRevived = value;
+        }
+    }
     public bool IsActiveSpeedUp;
     public StageData[] StageDts = [];
     public int Stage;
@@ -52,6 +62,7 @@ public sealed partial class GM : Component
     public List<RewardItem> VictoryRwdList = new();
 
     private int _life;
+    private bool _isRevived;
     private Coroutine? _readyWave;
 
     public int Life

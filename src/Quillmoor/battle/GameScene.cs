@@ -223,9 +223,15 @@ public static class GameScene
             var at = TutorialTargets[i];
             step.transform.position = new Vector3(at.X, at.Y, 0);
             step.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
-            var hand = step.AddComponent<SpriteRenderer>();
+            // The command strip is drawn over the field, so a command step's hand hangs just above its
+            // button, pointing down at it; a cell step's hand sits on the cell.
+            bool command = at.Y < CommandSpot(0).Y + 0.01f;
+            var handObj = new GameObject("Hand", step.transform);
+            handObj.transform.localPosition = command ? new Vector3(0, COMMAND_HAND_RISE, 0) : Vector3.Zero;
+            var hand = handObj.AddComponent<SpriteRenderer>();
             hand.sprite = "Icon_Hand";
             hand.size = new Vector2(0.7f, 0.7f);
+            hand.flipY = command;
             hand.sortingOrder = 30;
             steps[i] = step;
         }
@@ -247,4 +253,6 @@ public static class GameScene
     ];
 
     public static Vector2 CommandSpot(int icon) => ActionBarUIManager.IconWorldPos(icon);
+
+    private const float COMMAND_HAND_RISE = 0.85f;
 }

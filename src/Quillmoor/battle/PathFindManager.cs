@@ -105,13 +105,19 @@ public sealed class PathFindManager : Component
         var route = FinalNodeList;
         GM._?.gui.ShowPathCnt(route.Count);
         ParkIcons();
-        // Icon 0 is never used; a route longer than the icons shows its first cells only.
-        int last = Math.Min(route.Count - 1, _icons.Count - 1);
+        // Icon 0 is never used. A route longer than the icons made at set-up gets more, kept for later
+        // displays, so every cell of the route is marked.
+        while (_icons.Count < route.Count) AddParkedIcon();
+        int last = route.Count - 1;
+        float angle = 0;
         for (int i = 1; i <= last; i++)
         {
             yield return Util.Time0_025;
             var icon = _icons[i];
             icon.transform.position = new Vector3(route[i - 1].x, route[i - 1].y, 0);
+            // Each arrow points at the next cell; the goal's keeps the last step's heading.
+            angle = HeadingOf(route[i - 1], route[i], angle);
+            icon.transform.rotation = angle;
             icon.gameObject.SetActive(true);
             icon.PopIn();
         }
@@ -121,12 +127,30 @@ public sealed class PathFindManager : Component
         _showIcons = null;
     }
 
+    public static float HeadingOf(Node from, Node to, float previous) =>
+        (to.x - from.x, to.y - from.y) switch
+        {
+            ( > 0, _) => 0f,
+            (_, > 0) => 90f,
+            ( < 0, _) => 180f,
+            (_, < 0) => 270f,
+            _ => previous,
+        };
+
     public int ShownIconCount()
     {
         int n = 0;
         foreach (var icon in _icons)
             if (icon.gameObject.activeSelf) n++;
         return n;
+    }
+
+    private void AddParkedIcon()
+    {
+        var icon = pathIconPf(pathIconObjGroup);
+        icon.gameObject.SetActive(false);
+        icon.transform.localPosition = ParkedIconPos;
+        _icons.Add(icon);
     }
 
     private void ParkIcons()

@@ -95,5 +95,10 @@ public sealed partial class TileMapController
         }
         if (placed != null) GameObject.Destroy(placed);
         if (HitObject == placed) HitObject = null;
+        // A wave started inside the check's wait searched with the blocking object still there; once the
+        // object is gone (at the frame's end) give the walkers their route back.
+        if (gm.State != GameState.Play) yield break;
+        yield return null;
+        gm.pfm.PathFinding(false);
     }
 }

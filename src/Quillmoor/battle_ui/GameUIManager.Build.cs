@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Graphics;
 using Quillmoor.Platform.UI;
 
 namespace Quillmoor;
@@ -51,7 +52,10 @@ public sealed partial class GameUIManager
         UI.CreateText("Play", state, "전투중", 30, Vector2.Zero, new Vector2(220, 50)).color = new Color(1, 0.6f, 0.4f);
         gui.GameStateGroup = state.gameObject;
 
-        gui.PathCnt = UI.CreateImage("PathCnt", root, "Icon_Route", new Vector2(-760, 330), new Vector2(64, 64)).gameObject;
+        // The route length sits in the top bar, clear of the field's top row.
+        var pathCnt = UI.CreateImage("PathCnt", root, "Icon_Route", new Vector2(-500, 490), new Vector2(56, 56));
+        pathCnt.raycastTarget = false;
+        gui.PathCnt = pathCnt.gameObject;
         gui.PathCntTxt = UI.CreateText("Txt", gui.PathCnt.transform, "", 34, new Vector2(70, 0), new Vector2(90, 60), TextAnchor.MiddleLeft);
 
         BuildControls(gui, root);
@@ -87,6 +91,10 @@ public sealed partial class GameUIManager
         gui.ReviveEF.SetActive(false);
 
         BuildDebug(gui, root);
+        gui.GoldKeyAttraction = Attraction("GoldKeyAttractionUIEF", root, "Icon_GoldKey", new Vector2(250, 440));
+        gui.CloverAttraction = Attraction("CloverAttractionUIEF", root, "Icon_Clover", new Vector2(330, 440));
+        gui.GoldenCloverAttraction = Attraction("GoldenCloverAttractionUIEF", root, "Icon_GoldClover", new Vector2(410, 440));
+
         BuildPopups(gui, root);
         BuildAsk(gui, root);
         // Messages come after the popups, so a notice or an error shows over them.
@@ -162,6 +170,33 @@ public sealed partial class GameUIManager
         // Messages answer the boss-reward picks too, so they draw above every battle window.
         OnTop(gui.ErrorLine, MESSAGE_SORTING);
         OnTop(gui.Notice, MESSAGE_SORTING);
+    }
+
+    // A soft stream of icons rising into the top bar that tells the run carries a gold-key or clover bonus.
+    private static ParticleEmitter Attraction(string name, Transform root, string sprite, Vector2 at)
+    {
+        var rt = UI.Create(name, root, at, new Vector2(10, 10));
+        var e = rt.gameObject.AddComponent<ParticleEmitter>();
+        e.sprite = sprite;
+        e.playOnEnable = false;
+        e.useUnscaledTime = true;
+        e.loop = true;
+        e.duration = 2f;
+        e.burstCount = 3;
+        e.emissionRate = 3f;
+        e.lifetimeMin = 1.2f;
+        e.lifetimeMax = 2f;
+        e.speedMin = 30f;
+        e.speedMax = 70f;
+        e.angleMin = 60f;
+        e.angleMax = 120f;
+        e.spawnRadius = 40f;
+        e.startSize = 40f;
+        e.endSize = 16f;
+        e.startColor = Color.white;
+        e.endColor = Color.white.WithAlpha(0);
+        e.maxParticles = 24;
+        return e;
     }
 
     private static void BuildPopups(GameUIManager gui, Transform root)

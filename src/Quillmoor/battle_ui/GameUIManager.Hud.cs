@@ -65,7 +65,13 @@ public sealed partial class GameUIManager
         _heartBlinkUntil = Time.unscaledTime + 0.15;
     }
 
-    public void PlayStartParticles(bool goldKey, bool clover, bool goldClover) { }
+    // The dungeons (gold-key runs) and active clovers show their bonus for the whole run.
+    public void PlayStartParticles(bool goldKey, bool clover, bool goldClover)
+    {
+        if (goldKey) GoldKeyAttraction?.Play();
+        if (clover) CloverAttraction?.Play();
+        if (goldClover) GoldenCloverAttraction?.Play();
+    }
 
     public void SwitchGameStateUI(GameState state)
     {

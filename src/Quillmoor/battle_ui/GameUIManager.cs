@@ -60,6 +60,8 @@ public sealed partial class GameUIManager : Component, IMessageService
     public readonly Color[] StartBlueColors = [new(0.25f, 0.55f, 0.95f), new(0.6f, 0.85f, 1f)];
     public readonly Color[] StartRedColors = [new(0.9f, 0.25f, 0.25f), new(1f, 0.7f, 0.5f)];
 
+    public Quillmoor.Platform.Graphics.ParticleEmitter? GoldKeyAttraction, CloverAttraction, GoldenCloverAttraction;
+
     public bool IsActiveAutoStart;
     public GameState previousState = GameState.Ready;
     public float previousTimeScale = Config.GAMESPEED_NORMAL;

@@ -1,5 +1,6 @@
 using Quillmoor.Platform;
 using Quillmoor.Platform.Automation;
+using UIKit = Quillmoor.Platform.UI.UI;
 
 namespace Quillmoor.Tests.Automation;
 
@@ -94,5 +95,24 @@ public class ScriptRunnerTests
         var (state, output, _) = Run(host, "quit\nwait 1");
         Assert.Equal(ScriptState.Quit, state);
         Assert.Equal("ok    quit", output.Trim());
+    }
+
+    [Fact]
+    public void Until_waits_for_the_text_to_be_shown_not_just_set_on_a_hidden_element()
+    {
+        using var host = new TestHost();
+        var canvas = UIKit.CreateCanvas("Popup");
+        UIKit.CreateText("Label", canvas.transform, "Victory", 30, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300, 60));
+        canvas.gameObject.SetActive(false);
+        var (state, output, _) = Run(host, "until Popup/Label Victory 0.5");
+        Assert.Equal(ScriptState.Failed, state);
+        Assert.Contains("hidden", output);
+
+        var runner = new ScriptRunner(ScriptParser.Parse("until Popup/Label Victory 2"), host.Driver, new Shots(), new StringWriter());
+        Assert.Equal(ScriptState.Running, runner.Tick());
+        host.Step();
+        canvas.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(ScriptState.Done, runner.Tick());
     }
 }

@@ -7,10 +7,14 @@ namespace Quillmoor.Tests.Battle;
 public class BattleLookTests
 {
     // A sprite name the art kit lacks draws as a blank white box; so does a white image with no sprite.
-    [Fact]
-    public void EverythingShownInABattleNamesASpriteTheArtKitHas()
+    [Theory]
+    [InlineData(Config.Stage.STG1_FOREST, true)]
+    [InlineData(Config.Stage.STG5_HELL, false)]
+    [InlineData(Config.Stage.STG_GOBLIN_DUNGEON, false)]
+    [InlineData(Config.Stage.STG_INFINITE_DUNGEON, false)]
+    public void EverythingShownInABattleNamesASpriteTheArtKitHas(int stage, bool tutorial)
     {
-        using var b = new BattleHost(tutorial: true);
+        using var b = new BattleHost(stage, tutorial: tutorial);
         var missing = new List<string>();
         FindMissing(b, missing);
         // Past the live tutorial: towers on boards, a wave walking, shots in the air.
@@ -22,7 +26,8 @@ public class BattleLookTests
         b.SelectCell(-5, 0);
         b.StartWave();
         b.RunFor(3);
-        Assert.True(b.Tm.ActiveMissileCount > 0 || b.Em.KillCnt > 0, "the towers never fired");
+        bool hit = b.Em.KillCnt > 0 || b.Em.enemyObjGroup.children.Any(c => c.gameObject.GetComponent<Enemy>() is { IsActive: true } e && e.Hp < e.maxHp);
+        Assert.True(hit, "the towers never hit");
         FindMissing(b, missing);
         Assert.Empty(missing);
     }

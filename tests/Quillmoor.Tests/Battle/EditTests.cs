@@ -138,4 +138,49 @@ public class EditTests
         Assert.Equal(new System.Numerics.Vector3(2, 1.15f, 0), archer.transform.position);
         Assert.Equal(new System.Numerics.Vector3(-2, 1, 0), board.transform.position);
     }
+
+    // The wave searched its route while the blocking board still stood: its walkers must wait for the
+    // board to go rather than count as arrived at once.
+    [Fact]
+    public void AWaveStartedBeforeABlockingBoardIsUndoneWalksTheRouteAfterIt()
+    {
+        using var b = new BattleHost();
+        b.ClearRocks();
+        b.BuildTower(-6, 1, TowerKind.Warrior);
+        b.PlaceBoard(6, 2, settle: false);
+        b.StartWave();
+        Assert.Empty(b.Pfm.FinalNodeList);
+        b.RunFor(0.3);
+        Assert.Equal("Don't block the road!", b.Text("HUD/ErrorMsg/Txt"));
+        Assert.NotEmpty(b.Pfm.FinalNodeList);
+        Assert.Equal(10, b.Gm.Life);
+        b.RunFor(3);
+        Assert.Equal(10, b.Gm.Life);
+        Assert.True(b.Em.ActiveEnemyCount() > 0);
+    }
+
+    // Every step through the real pointer: cells by tapping them, commands by clicking the action bar's
+    // icon under the hand.
+    [Fact]
+    public void TheLiveTutorialPlaysThroughByClickingWhereTheHandPoints()
+    {
+        using var b = new BattleHost(tutorial: true);
+        const string bar = "ActionBarUIManager/Panel/";
+        string[] commands = ["BreakBtn", "BoardBtn", "TowerBtn", "IceTowerBtn", "", "", "MergeBtn"];
+        for (int step = 0; step < TutorialSteps.COUNT; step++)
+        {
+            Assert.Equal(step, b.Tmc.TutoSeqIdx);
+            var at = GameScene.TutorialTargets[step];
+            int icon = Array.FindIndex(Enumerable.Range(0, 7).ToArray(), i => GameScene.CommandSpot(i) == at);
+            if (icon < 0) b.Tap((int)at.X, (int)at.Y);
+            else b.Host.Click(bar + commands[icon]);
+            b.RunFor(0.2);
+        }
+        Assert.False(b.Tmc.IsRealTimeTutoTrigger);
+        Assert.False(b.Tmc.TutoSeqWindow!.activeSelf);
+        Assert.Equal(3, b.Tm.GetAllTower().Count);
+        Assert.Equal(2, b.Tm.GetAllTower().Max(t => t.Lv));
+        Assert.Equal(1, b.Tm.CCTowerCnt);
+        Assert.False(b.Tmc.HasRock(-2, 0));
+    }
 }

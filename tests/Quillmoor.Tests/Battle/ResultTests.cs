@@ -184,4 +184,24 @@ public class ResultTests
         Assert.Equal(18, b.Gm.MaxLife);
         Assert.Equal("18", b.Text("HUD/TopBar/LifeTxt"));
     }
+
+    // The boss takes the last lives while an arrow is still on its way; the arrow's kill must not turn
+    // the lost run into a victory.
+    [Fact]
+    public void AKillAfterTheRunIsLostEndsNoWave()
+    {
+        var (b, spy) = Battle();
+        using var _ = b;
+        b.Gm.WaveCnt = b.Gm.MaxWave - 1;
+        b.StartWave();
+        b.Step();
+        var boss = b.Em.enemyObjGroup.children.Select(c => c.gameObject.GetComponent<Enemy>()!).Single(e => e.IsActive);
+        b.Gm.Life = 1;
+        b.Gm.DecreaseLife(EnemyType.Boss);
+        Assert.Equal(GameState.Gameover, b.Gm.State);
+        boss.DecreaseHp(int.MaxValue, false);
+        Assert.Equal(GameState.Gameover, b.Gm.State);
+        Assert.False(b.Visible("HUD/VictoryPopUp"));
+        Assert.Null(spy.Victory);
+    }
 }

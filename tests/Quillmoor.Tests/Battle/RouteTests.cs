@@ -26,6 +26,8 @@ public class RouteTests
         Assert.Equal(21, b.Pfm.ShownIconCount());
         Assert.False(b.Pfm.Icons[0].gameObject.activeSelf);
         Assert.Equal(new System.Numerics.Vector3(-7, -3, 0), b.Pfm.Icons[1].transform.position);
+        // Arrows point along the route: up the column, right at the corner, and the goal's keeps right.
+        Assert.Equal([90f, 90f, 0f, 0f], new[] { 1, 6, 7, 21 }.Select(i => b.Pfm.Icons[i].transform.rotation));
         b.RunFor(2.0);
         Assert.Equal(0, b.Pfm.ShownIconCount());
         Assert.False(b.Visible("HUD/PathCnt"));

@@ -176,4 +176,24 @@ public class TowerTests
         Assert.Equal(1, b.Tm.CCTowerCnt);
         Assert.Equal(100 - 25 - 30, b.Gm.Money);
     }
+
+    [Fact]
+    public void AMergeTapTheTutorialTakesKeepsItsPrice()
+    {
+        using var b = new BattleHost(tutorial: true);
+        b.Tmc.TutoSeqIdx = TutorialSteps.FOURTH_MERGE;
+        foreach (var x in new[] { -4, -3 })
+        {
+            b.Tmc.HitObject = b.Tm.InstallBoard(new Vector3Int(x, 0)).gameObject;
+            b.Tm.CreateTower(TowerType.Random, 0, TowerKind.Archer, false);
+        }
+        b.Step();
+        b.Tmc.SelectLayer = Enum.Layer.Board;
+        b.Cmd.SetMergeIcon(true);
+        b.Tmc.PointerWorld = new System.Numerics.Vector2(5, 2); // on the dim, away from the pointer
+        b.Cmd.OnClickMerge();
+        Assert.Equal(100 - Config.G_PRICE.MERGE, b.Gm.Money);
+        Assert.Equal(2, b.Tm.GetAllTower().Count);
+        Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
+    }
 }

@@ -30,4 +30,35 @@ public class WaveFlowTests
         Assert.True(b.Gm.Life <= 0);
         Assert.True(b.Visible("HUD/GameoverPopUp"));
     }
+
+    private sealed class BossRewardSpy : IBattlePanels
+    {
+        public readonly List<(int wave, int picks)> Opened = new();
+        public void OpenBossReward(int pickCnt) => Opened.Add((GM._!.WaveCnt, pickCnt));
+    }
+
+    // All sixteen waves of 1-1 through the real spawn, walk and fight: the boss waves end only when their
+    // boss falls, the first opens the boss reward, and the last wins the run.
+    [Fact]
+    public void AStrongMazeClearsEveryWaveOfTheFirstStageToVictory()
+    {
+        using var b = new BattleHost();
+        var spy = new BossRewardSpy();
+        b.Gm.Panels = spy;
+        b.ClearRocks();
+        b.BuildTower(-5, -1, TowerKind.Magician, lvIdx: 5);
+        b.BuildTower(-5, 1, TowerKind.Archer, lvIdx: 5);
+        b.BuildTower(-3, 0, TowerKind.Warrior, lvIdx: 5);
+        while (b.Gm.State == GameState.Ready)
+        {
+            b.StartWave();
+            b.RunUntil(() => b.Gm.State != GameState.Play, 40 * 120, $"the end of wave {b.Gm.WaveCnt}");
+        }
+        Assert.Equal(GameState.Victory, b.Gm.State);
+        Assert.Equal(16, b.Gm.WaveCnt);
+        Assert.Equal(10, b.Gm.Life);
+        Assert.Equal([(8, 1)], spy.Opened);
+        Assert.Equal(14 * 30 + 2, b.Em.KillCnt);
+        Assert.True(b.Visible("HUD/VictoryPopUp"));
+    }
 }

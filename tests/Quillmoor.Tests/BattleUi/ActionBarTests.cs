@@ -272,7 +272,7 @@ public class ActionBarTests
     }
 
     [Fact]
-    public void ASuccessionKeepsTheKindAndWithoutAPartnerItKeepsTheTickets()
+    public void ASuccessionKeepsTheKindAndWithoutAPartnerItsTicketsStaySpent()
     {
         using var b = new BattleHost();
         b.ClearRocks();
@@ -284,7 +284,8 @@ public class ActionBarTests
         Assert.Equal("2개 소비", Bar.SuccessionConsumeTxt.plainText);
         b.Host.Click(P + "SuccessionBtn");
         Assert.Equal("There are no identical towers to synthesize.", b.Text("HUD/ErrorMsg/Txt"));
-        Assert.Equal(3, b.Cmd.SuccessionTicket);
+        Assert.Equal(1, b.Cmd.SuccessionTicket);
+        b.Cmd.SuccessionTicket = 3;
 
         b.Tap(4, -1);
         b.BuildTower(2, 1, TowerKind.Magician, lvIdx: 1);
@@ -355,12 +356,12 @@ public class ActionBarTutorialTests
             var at = GameScene.TutorialTargets[step];
             if (step == TutorialSteps.FOURTH_MERGE)
             {
-                // The merge key with the mouse away from the finger is refused, and refused for free.
+                // The merge key with the mouse away from the finger is refused; its price is already taken.
                 int money = b.Gm.Money;
                 b.Engine.Input.SetPointer(BattlePointer.WorldToScreen(b.Engine, new Vector2(4, 1)));
                 b.Step();
                 b.Host.PressKey("M");
-                Assert.Equal(money, b.Gm.Money);
+                Assert.Equal(money - Config.G_PRICE.MERGE, b.Gm.Money);
                 Assert.Equal(TutorialSteps.FOURTH_MERGE, b.Tmc.TutoSeqIdx);
                 Assert.Equal("Please click where the finger is pointing.", b.Text("HUD/ErrorMsg/Txt"));
             }

@@ -51,4 +51,29 @@ public class SteadyFrameTests
         Assert.True(seq.IsActive());
         Assert.Equal(0, bytes);
     }
+
+    // Battle counters (money, lives, enemies left) change many times a second from cached strings.
+    [Fact]
+    public void A_counter_text_changing_every_frame_allocates_nothing()
+    {
+        using var ui = new UiEngine();
+        var txt = UI.CreateText("Money", ui.Root, "0", 40, Vector2.Zero, new Vector2(200, 60));
+        var values = Enumerable.Range(0, 64).Select(i => (i * 37).ToString()).ToArray();
+        var items = new List<UIDrawItem>();
+        var canvases = new List<Canvas>();
+
+        void Frame(int i)
+        {
+            txt.text = values[i % values.Length];
+            ui.Step();
+            ui.Engine.UISystem.CollectDrawItems(items, canvases);
+            _ = txt.layout.pieces.Count;
+        }
+
+        for (int i = 0; i < 120; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 420; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(values[419 % values.Length], txt.plainText);
+    }
 }
