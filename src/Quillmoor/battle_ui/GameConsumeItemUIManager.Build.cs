@@ -66,7 +66,8 @@ public sealed partial class GameConsumeItemUIManager
             dim.fillMethod = FillMethod.Vertical;
             dim.fillAmount = 0f;
             btn.DimImg = dim;
-            btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 24, new Vector2(26, -28), new Vector2(40, 26));
+            // Inside the button's corner, clear of its border.
+            btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 22, new Vector2(16, -24), new Vector2(40, 26), TextAnchor.MiddleRight);
             btn.WaitTurnTxt = UI.CreateText("WaitTurnTxt", b.transform, "", 30, Vector2.Zero, new Vector2(BTN_SIZE, 40));
             btn.WaitTurnTxt.color = new Color(1f, 0.9f, 0.5f);
             btn.Tooltip = b.gameObject.AddComponent<ActionBarUIManager.TooltipSource>();

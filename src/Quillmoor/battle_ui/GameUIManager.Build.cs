@@ -18,6 +18,7 @@ public sealed partial class GameUIManager
     internal static readonly Color BtnRed = new(0.78f, 0.26f, 0.26f);
     internal static readonly Color BtnGrey = new(0.35f, 0.32f, 0.4f);
     internal static readonly Color Gold = new(0.96f, 0.78f, 0.26f);
+    internal static readonly Color ExitFace = new(0.93f, 0.88f, 0.8f);
     internal static readonly Color DimColor = new(0.03f, 0.02f, 0.05f, 0.6f);
 
     // Card colours follow the towers: warrior red, archer blue, magician yellow.
@@ -209,8 +210,10 @@ public sealed partial class GameUIManager
         gui.StatusTxt = UI.CreateText("StatusTxt", pauseBox, "", 26, new Vector2(0, -20), new Vector2(820, 440), TextAnchor.UpperLeft);
         gui.StatusTxt.lineSpacing = 1.05f;
         Labeled(pauseBox, "ContinueBtn", "계속하기", new Vector2(-210, -335), gui.OnClickPausePopUp_ContinueBtn, BtnGreen, new Vector2(340, 110));
-        var exit = Labeled(pauseBox, "ExitBtn", "", new Vector2(210, -335), gui.OnClickPausePopUp_ExitGameBtn, BtnRed, new Vector2(340, 110));
+        // A light face: the exit label carries blue words that a red face would swallow.
+        var exit = Labeled(pauseBox, "ExitBtn", "", new Vector2(210, -335), gui.OnClickPausePopUp_ExitGameBtn, ExitFace, new Vector2(340, 110));
         gui.PauseExitTxt = exit.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
+        gui.PauseExitTxt.color = Ink;
         gui.PauseExitTxt.fontSize = 30;
         OnTop(pause, BattleSorting.POPUP);
         pause.SetActive(false);
