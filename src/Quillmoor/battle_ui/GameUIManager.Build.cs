@@ -87,7 +87,7 @@ public sealed partial class GameUIManager
         gui.NextEnemyTxt = UI.CreateText("Txt", gui.NextEnemyFlag.transform, "NEXT", 28, new Vector2(50, -28), new Vector2(100, 40));
         foreach (var g in new Graphic[] { gui.NextEnemyImg, gui.NextEnemyTypeIcon }) g.raycastTarget = false;
 
-        gui.ReviveEF = UI.CreateImage("ReviveEF", root, "UI_Ring", new Vector2(720, 490), new Vector2(160, 160), new Color(1, 0.5f, 0.55f, 0.8f)).gameObject;
+        gui.ReviveEF = UI.CreateImage("ReviveEF", root, "UI_Ring", new Vector2(720, 490), new Vector2(100, 100), new Color(1, 0.5f, 0.55f, 0.8f)).gameObject;
         gui.ReviveEF.GetComponent<Image>()!.raycastTarget = false;
         gui.ReviveEF.SetActive(false);
 
@@ -227,7 +227,8 @@ public sealed partial class GameUIManager
         // White on the gold button is hard to read.
         gui.ClaimX2Btn.transform.Find("Txt")!.gameObject.GetComponent<Text>()!.color = Ink;
         gui.ReplayBtn = Labeled(vBox, "ReplayBtn", "다시하기", new Vector2(0, -260), gui.Retry, BtnBlue, null);
-        Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
+        var vHome = Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
+        gui.VictoryRow = [gui.ClaimX2Btn, gui.ReplayBtn, vHome];
         OnTop(victory, BattleSorting.POPUP);
         victory.SetActive(false);
 
@@ -239,6 +240,7 @@ public sealed partial class GameUIManager
         gui.RetryBtn = Labeled(oBox, "RetryBtn", "다시하기", new Vector2(0, -260), gui.OnClickReTryBtn, BtnBlue, null);
         var overHome = Labeled(oBox, "HomeBtn", "나가기", new Vector2(300, -260), gui.OnClickGameoverExitGameBtn, BtnRed, null);
         gui.GameoverExitTxt = overHome.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
+        gui.GameoverRow = [gui.ReviveBtn, gui.RetryBtn, overHome];
         OnTop(over, BattleSorting.POPUP);
         over.SetActive(false);
     }
