@@ -14,6 +14,18 @@ internal static class DesktopApp
     {
         LaunchOptions options;
         IReadOnlyList<ScriptCommand>? script = null;
+        AutoplayOptions? autoplay;
+        try
+        {
+            autoplay = AutoplayOptions.Parse(args);
+        }
+        catch (UsageException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            Console.Error.WriteLine(AutoplayOptions.Usage);
+            return 2;
+        }
+        if (autoplay != null) return AutoplayMain.Run(autoplay);
         try
         {
             options = CommandLine.Parse(args);
@@ -28,6 +40,7 @@ internal static class DesktopApp
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(AutoplayOptions.Usage);
             return 0;
         }
 

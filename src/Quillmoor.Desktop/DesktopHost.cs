@@ -92,7 +92,7 @@ internal sealed class DesktopHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _input.SetPicture(pp.BackBufferWidth, pp.BackBufferHeight, new Rectangle(x, y, w, h));
-        _input.Feed(IsActive && !_offscreen, _driver.Script?.Running == true);
+        _input.Feed(IsActive && !_offscreen, _driver.Automated);
         _driver.Frame(_driver.Delta(real), _savePicture);
         if (_driver.Finished) Exit();
     }

@@ -26,6 +26,12 @@ internal sealed class FrameDriver
     public FrameStats? Stats { get; }
     public FrameStats.Probe Probe { get; } = new();
     public bool Headless => _options.Headless;
+
+    /// <summary>Runs on the frame's thread just before each engine step (the windowed autoplay's turn).</summary>
+    public Action? BeforeStep { get; set; }
+
+    /// <summary>A script or the autoplay drives the pointer and keys, so the real ones are not read.</summary>
+    public bool Automated => Script?.Running == true || BeforeStep != null;
     public int FramesRun { get; private set; }
     public int ExitCode { get; private set; }
     public bool Finished { get; private set; }
@@ -48,6 +54,7 @@ internal sealed class FrameDriver
             if (state == ScriptState.Quit || (state == ScriptState.Done && Headless)) { Finish(0); return; }
         }
         var scene = _engine.Scenes.activeScene;
+        BeforeStep?.Invoke();
         _engine.Step(delta);
         FramesRun++;
         if (!ReferenceEquals(scene, _engine.Scenes.activeScene)) Stats?.SceneLoaded();
