@@ -15,6 +15,8 @@ internal static class ArtUi
         Panel(b, "UI_Panel", 24, b["wood"], b["tan"], b["cream"], b["sand"], b["bark"], 7);
         Panel(b, "UI_Panel_Light", 24, b["tan"], b["cream"], b["bone"], b["cream"], b["wood"], 7);
         Panel(b, "UI_Panel_Dark", 16, b["slate"], b["ink"], b["slate"], b["ink"], b["ink"], 5, alpha: 215);
+        // Popup boxes: the same panel without the see-through, so nothing below shows through their text.
+        Panel(b, "UI_Panel_Dark_Solid", 16, b["slate"], b["ink"], b["slate"], b["ink"], b["ink"], 5);
         Panel(b, "UI_Panel_Blue", 24, b["navy"], b["blue"], b["sky"], b["navy"], b["ink"], 7);
         Popup(b);
         Frame(b, "UI_Frame", b["slate"], b["stone"], b["ash"], b["ink"]);

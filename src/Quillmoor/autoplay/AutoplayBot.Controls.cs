@@ -7,32 +7,18 @@ namespace Quillmoor;
 // cards, and the battle's popups, each found by its path on screen.
 public sealed partial class AutoplayBot
 {
-    public enum Icon
-    {
-        Break = 0,
-        Board = 1,
-        Tower = 2,
-        IceTower = 3,
-        ThunderTower = 4,
-        Upgrade = 5,
-        Merge = 6,
-        Switch = 7,
-        Delete = 8,
-        Exit = 9,
-    }
-
     public const string START_BTN = "HUD/StartBtn";
-    public const string ACTION_BAR = "ActionBarUIManager";
+    public const string ACTION_BAR = ActionBarUIManager.ROOT;
 
     // Where each icon of the action bar sits on screen, when the bar is built.
-    public static string IconPath(Icon icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
+    public static string IconPath(ActionBarUIManager.ICON icon) => $"{ACTION_BAR}/Panel/{icon}Btn";
 
     public const string SUCCESSION_BTN = ACTION_BAR + "/Panel/SuccessionBtn";
 
     private void PressStart() => Click(START_BTN);
 
     // Presses an action-bar icon; false when the bar does not show it for the selection.
-    private bool Press(Icon icon)
+    private bool Press(ActionBarUIManager.ICON icon)
     {
         string path = IconPath(icon);
         if (!Visible(path)) return false;
@@ -43,7 +29,7 @@ public sealed partial class AutoplayBot
 
     private void CloseBar(GM gm)
     {
-        if (gm.cmd.IsPanelOpen) Press(Icon.Exit);
+        if (gm.cmd.IsPanelOpen) Press(ActionBarUIManager.ICON.Exit);
     }
 
     private void TryCloseBar()
@@ -66,7 +52,7 @@ public sealed partial class AutoplayBot
         {
             if (tmc.CurSelectPos == cell && tmc.HitObject is { } hit && CellOf(hit) == cell) return true;
             if (tmc.CurSelectPos == cell && IsFreeCell(gm, cell) && attempt > 0) return true;
-            if (gm.cmd.IsPanelOpen && attempt > 1) Press(Icon.Exit);
+            if (gm.cmd.IsPanelOpen && attempt > 1) Press(ActionBarUIManager.ICON.Exit);
             Tap(cell.x, cell.y);
         }
         return tmc.CurSelectPos == cell;
@@ -106,7 +92,7 @@ public sealed partial class AutoplayBot
         var p = tmc.TutoSeqObjs[idx].transform.position;
         var at = new Vector2(p.X, p.Y);
         int icon = -1;
-        for (int i = 0; i <= (int)Icon.Exit; i++)
+        for (int i = 0; i <= (int)ActionBarUIManager.ICON.Exit; i++)
             if (Vector2.Distance(at, GameScene.CommandSpot(i)) < 0.3f) icon = i;
         if (icon < 0)
         {
@@ -115,7 +101,7 @@ public sealed partial class AutoplayBot
         else
         {
             // The command strip: the icon under the finger.
-            Press((Icon)icon);
+            Press((ActionBarUIManager.ICON)icon);
         }
         if (tmc.TutoSeqIdx == idx) Step(SETTLE_FRAMES);
     }

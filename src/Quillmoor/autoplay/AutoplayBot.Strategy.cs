@@ -303,7 +303,7 @@ public sealed partial class AutoplayBot
                 CloseBar(gm);
                 if (!Select(gm, o.Cell) || !IsFreeCell(gm, o.Cell)) return false;
                 int money = gm.Money, free = gm.cmd.FreeBoardCnt;
-                Press(Icon.Board);
+                Press(ActionBarUIManager.ICON.Board);
                 // The route check runs a tenth of a game second after the board goes down.
                 Step(6);
                 return gm.Money != money || gm.cmd.FreeBoardCnt != free;
@@ -312,14 +312,14 @@ public sealed partial class AutoplayBot
             {
                 if (!Select(gm, o.Cell)) return false;
                 int money = gm.Money;
-                Press(Icon.Tower);
+                Press(ActionBarUIManager.ICON.Tower);
                 return gm.Money != money;
             }
             case Act.Merge:
             {
                 if (o.Keep == null || !Select(gm, o.Cell)) return false;
                 int money = gm.Money;
-                Press(Icon.Merge);
+                Press(ActionBarUIManager.ICON.Merge);
                 return gm.Money != money;
             }
             case Act.Ice:
@@ -327,7 +327,7 @@ public sealed partial class AutoplayBot
                 CloseBar(gm);
                 if (!Select(gm, o.Cell) || !IsFreeCell(gm, o.Cell)) return false;
                 int money = gm.Money;
-                Press(Icon.IceTower);
+                Press(ActionBarUIManager.ICON.IceTower);
                 Step(6);
                 return gm.Money != money;
             }

@@ -44,7 +44,7 @@ public sealed partial class ActionBarUIManager
     public static Key KeyOf(ICON icon) => IconDefs[(int)icon].Key;
 
     // Under the HUD, whose popups must cover the bar.
-    public static ActionBarUIManager Create(int sortingOrder = 9)
+    public static ActionBarUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -155,6 +155,7 @@ public sealed partial class ActionBarUIManager
             bar.OnClickChangeTypePopUpCancelBtn);
         ((Image)cancel.targetGraphic!).type = ImageType.Sliced;
         UI.CreateText("Txt", cancel.transform, "취소", 34, Vector2.Zero, new Vector2(200, 70));
+        GameUIManager.OnTop(popup.gameObject, BattleSorting.CHANGE_TYPE);
         bar.ChangeTypePopUp = popup.gameObject;
         popup.gameObject.SetActive(false);
     }

@@ -9,7 +9,7 @@ public sealed partial class BossRewardUIManager
     private static readonly string[] Titles = ["계승권", "변경권", "라이프 +1", "CC타워 +1", "위치변경 +1"];
     private static readonly string[] Names = ["SuccessionTicketBtn", "ChangeTypeTicketBtn", "IncreaseLifeBtn", "IncreaseCCTowerCntBtn", "SwitchTowerPositionCntBtn"];
 
-    public static BossRewardUIManager Create(int sortingOrder = 20)
+    public static BossRewardUIManager Create(int sortingOrder = BattleSorting.BOSS_REWARD)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -19,7 +19,7 @@ public sealed partial class BossRewardUIManager
         // The dim takes every click meant for the battle below.
         var window = UI.CreateImage("Window", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         br.Window = window.gameObject;
-        var box = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1500, 640), GameUIManager.PopupBg);
+        var box = UI.CreateImage("Box", window.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(1500, 640), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         br.WindowBox = box.transform;
         var title = UI.CreateText("Title", box.transform, "보스 보상", 60, new Vector2(0, 250), new Vector2(1000, 80));
@@ -42,6 +42,28 @@ public sealed partial class BossRewardUIManager
         info0.transform.SetAsLastSibling();
         info1.transform.SetAsLastSibling();
         br.Window.SetActive(false);
+        BuildHelpPopUp(br, root);
         return br;
+    }
+
+    // The tickets' explanation, over the panel; the battle stays paused under both.
+    private static void BuildHelpPopUp(BossRewardUIManager br, Transform root)
+    {
+        var dim = UI.CreateImage("HelpPopUp", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
+        GameUIManager.OnTop(dim.gameObject, BattleSorting.BOSS_REWARD_HELP);
+        var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(1100, 620), GameUIManager.PopupBg);
+        box.type = ImageType.Sliced;
+        br.HelpIcon = UI.CreateImage("Icon", box.transform, "Icon_" + ArtIcons.BossRewards[0], new Vector2(-440, 215), new Vector2(96, 96));
+        br.HelpIcon.raycastTarget = false;
+        br.HelpTitleTxt = UI.CreateText("Title", box.transform, "", 48, new Vector2(0, 215), new Vector2(700, 70));
+        br.HelpTitleTxt.color = GameUIManager.Gold;
+        br.HelpTitleTxt.bold = true;
+        br.HelpTxt = UI.CreateText("Txt", box.transform, "", 30, new Vector2(0, -10), new Vector2(960, 330), TextAnchor.UpperLeft);
+        br.HelpTxt.lineSpacing = 1.15f;
+        var close = UI.CreateButton("CloseBtn", box.transform, "UI_Button", new Vector2(0, -230), new Vector2(260, 96), br.OnClickHelpCloseBtn);
+        ((Image)close.targetGraphic!).color = GameUIManager.BtnGreen;
+        UI.CreateText("Txt", close.transform, "확인", 36, Vector2.Zero, new Vector2(250, 90));
+        br.HelpPopUp = dim.gameObject;
+        br.HelpPopUp.SetActive(false);
     }
 }

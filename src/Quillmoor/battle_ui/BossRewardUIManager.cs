@@ -52,7 +52,11 @@ public sealed partial class BossRewardUIManager : Component, IBattlePanels
         if (_ == this) _ = null;
     }
 
-    protected override void Start() => Window.SetActive(false);
+    protected override void Start()
+    {
+        Window.SetActive(false);
+        HelpPopUp.SetActive(false);
+    }
 
     public void Active(int cnt)
     {
@@ -71,7 +75,11 @@ public sealed partial class BossRewardUIManager : Component, IBattlePanels
     }
 
     // Closes without resuming (the run ended under the panel).
-    public void Hide() => Window.SetActive(false);
+    public void Hide()
+    {
+        Window.SetActive(false);
+        HelpPopUp.SetActive(false);
+    }
 
     public static string CurValueTxt(Enum.BossRwd kind, int val) => kind switch
     {
@@ -138,17 +146,49 @@ public sealed partial class BossRewardUIManager : Component, IBattlePanels
         UpdateData(MSG_SWITCH);
     }
 
-    public void OnClickTypeSuccessionInfoIconBtn() => ShowHelp(1);
+    public const int HELP_SUCCESSION = 1;
+    public const int HELP_CHANGE_TYPE = 2;
+    public const string HELP_SUCCESSION_TITLE = "계승권";
+    public const string HELP_SUCCESSION_TXT =
+        "계승권을 쓰면 합성한 타워가 원래 종류(전사, 궁수, 마법사)를 그대로 이어받습니다.\n\n" +
+        "- 타워를 선택하고 계승 버튼을 누르세요.\n" +
+        "- 같은 종류, 같은 레벨의 타워가 하나 더 있어야 합니다.\n" +
+        "- 타워 레벨만큼 계승권이 소비됩니다.\n" +
+        "- 합성할 타워가 없어도 소비한 계승권은 돌아오지 않습니다.";
+    public const string HELP_CHANGE_TYPE_TITLE = "변경권";
+    public const string HELP_CHANGE_TYPE_TXT =
+        "변경권을 쓰면 선택한 타워를 원하는 종류로 바꿉니다. 레벨은 그대로 남습니다.\n\n" +
+        "- 타워를 선택하고 변경 버튼을 누른 뒤 새 종류를 고르세요.\n" +
+        "- 타워 레벨만큼 변경권이 소비됩니다.\n" +
+        "- 종류를 고르는 동안 전투는 멈춰 있습니다.";
 
-    public void OnClickChangeTypeInfoIconBtn() => ShowHelp(2);
+    public GameObject HelpPopUp = null!;
+    public Image HelpIcon = null!;
+    public Text HelpTitleTxt = null!;
+    public Text HelpTxt = null!;
 
+    public void OnClickTypeSuccessionInfoIconBtn() => ShowHelp(HELP_SUCCESSION);
+
+    public void OnClickChangeTypeInfoIconBtn() => ShowHelp(HELP_CHANGE_TYPE);
+
+    // The page of the tickets' explanation shown last: 1 succession, 2 type change.
     public int HelpPage { get; private set; }
 
     private void ShowHelp(int page)
     {
         SM._?.SfxPlay(SM.SFX.ClickSFX);
         HelpPage = page;
-        GM._?.Panels.ShowTutorialPopup(1);
+        bool succession = page == HELP_SUCCESSION;
+        HelpIcon.sprite = "Icon_" + ArtIcons.BossRewards[succession ? 0 : 1];
+        HelpTitleTxt.text = succession ? HELP_SUCCESSION_TITLE : HELP_CHANGE_TYPE_TITLE;
+        HelpTxt.text = succession ? HELP_SUCCESSION_TXT : HELP_CHANGE_TYPE_TXT;
+        HelpPopUp.SetActive(true);
+    }
+
+    public void OnClickHelpCloseBtn()
+    {
+        SM._?.SfxPlay(SM.SFX.ClickSFX);
+        HelpPopUp.SetActive(false);
     }
 
     public void UpdateData(string msg)

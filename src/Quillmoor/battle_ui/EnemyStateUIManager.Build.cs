@@ -6,7 +6,7 @@ namespace Quillmoor;
 
 public sealed partial class EnemyStateUIManager
 {
-    public static EnemyStateUIManager Create(int sortingOrder = 9)
+    public static EnemyStateUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -36,8 +36,8 @@ public sealed partial class EnemyStateUIManager
             esm.OnClickCloseBossSpawnAnimWindowScreenBtn);
         ((Image)window.targetGraphic!).color = GameUIManager.DimColor;
         esm.BossSpawnWindow = window.gameObject;
-        GameUIManager.OnTop(window.gameObject, 19);
-        var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
+        GameUIManager.OnTop(window.gameObject, BattleSorting.BOSS_SPAWN);
+        var panel = UI.CreateImage("Box", window.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(760, 460), GameUIManager.PopupBg);
         panel.type = ImageType.Sliced;
         panel.raycastTarget = false;
         var title = UI.CreateText("Title", window.transform, "BOSS", 70, new Vector2(0, 170), new Vector2(700, 90));

@@ -22,7 +22,7 @@ public sealed partial class GameConsumeItemUIManager
     private static readonly Color DimClr = new(0f, 0f, 0f, 0.62f);
 
     // Under the HUD, whose popups must cover the bag.
-    public static GameConsumeItemUIManager Create(int sortingOrder = 9)
+    public static GameConsumeItemUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -66,7 +66,8 @@ public sealed partial class GameConsumeItemUIManager
             dim.fillMethod = FillMethod.Vertical;
             dim.fillAmount = 0f;
             btn.DimImg = dim;
-            btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 24, new Vector2(26, -28), new Vector2(40, 26));
+            // Inside the button's corner, clear of its border.
+            btn.QuantityTxt = UI.CreateText("QuantityTxt", b.transform, "0", 22, new Vector2(16, -24), new Vector2(40, 26), TextAnchor.MiddleRight);
             btn.WaitTurnTxt = UI.CreateText("WaitTurnTxt", b.transform, "", 30, Vector2.Zero, new Vector2(BTN_SIZE, 40));
             btn.WaitTurnTxt.color = new Color(1f, 0.9f, 0.5f);
             btn.Tooltip = b.gameObject.AddComponent<ActionBarUIManager.TooltipSource>();

@@ -203,7 +203,7 @@ public sealed partial class GameConsumeItemUIManager : Component
     // The tower state window shows the boosted (or restored) values of a selected tower.
     private static void RefreshTowerState()
     {
-        if (Gm.tmc.SelectedTower is { } t) TowerStateUIManager._?.ShowTowerStateUI(t.InfoState());
+        if (TowerPanel.Selected is { } t) TowerPanel.Show(t);
     }
 
     private void UseScroll(Etc.ConsumableItem kind)

@@ -75,8 +75,9 @@ public sealed class GameRewardListUIManager : Component, IBattlePanels
             slot.SetGradeEffects(r.Data.Grade);
             var bonus = Badge(slot.transform, "BonusTxt", BONUS_TXT, new System.Numerics.Vector2(0, RewardSlotUI.CELL / 2 + 14));
             bonus.SetActive(r.Data.AssetName.Contains("Chest", StringComparison.Ordinal));
-            Badge(slot.transform, "DoubleTxt", DOUBLE_TXT, new System.Numerics.Vector2(RewardSlotUI.CELL / 2 - 6, RewardSlotUI.CELL / 2 - 6))
-                .SetActive(false);
+            // Tucked into the slot's top-right corner, so it never covers the next slot.
+            Badge(slot.transform, "DoubleTxt", DOUBLE_TXT, new System.Numerics.Vector2(RewardSlotUI.CELL / 2 - 35, RewardSlotUI.CELL / 2 - 21),
+                new System.Numerics.Vector2(58, 30)).SetActive(false);
             slot.PlayRevealEF(0.5f + 0.1f * i);
         }
     }
@@ -87,11 +88,12 @@ public sealed class GameRewardListUIManager : Component, IBattlePanels
             c.Find("DoubleTxt")?.gameObject.SetActive(true);
     }
 
-    private static GameObject Badge(Transform slot, string name, string txt, System.Numerics.Vector2 at)
+    private static GameObject Badge(Transform slot, string name, string txt, System.Numerics.Vector2 at, System.Numerics.Vector2? size = null)
     {
-        var bg = UI.CreateImage(name, slot, null, at, new System.Numerics.Vector2(96, 34), GameUIManager.BtnRed);
+        var sz = size ?? new System.Numerics.Vector2(96, 34);
+        var bg = UI.CreateImage(name, slot, null, at, sz, GameUIManager.BtnRed);
         bg.raycastTarget = false;
-        UI.CreateText("Txt", bg.transform, txt, 24, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(92, 32)).bold = true;
+        UI.CreateText("Txt", bg.transform, txt, 24, System.Numerics.Vector2.Zero, sz - new System.Numerics.Vector2(4, 2)).bold = true;
         return bg.gameObject;
     }
 

@@ -9,22 +9,23 @@ namespace Quillmoor;
 public sealed partial class GameUIManager
 {
     public const string ROOT = "HUD";
-    public const int MESSAGE_SORTING = 30;
+    public const int MESSAGE_SORTING = BattleSorting.MESSAGES;
     internal static readonly Color Panel = new(0.08f, 0.07f, 0.12f, 0.78f);
     internal static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
-    internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 0.97f);
+    internal static readonly Color PopupBg = new(0.13f, 0.11f, 0.19f, 1f);
     internal static readonly Color BtnBlue = new(0.3f, 0.45f, 0.8f);
     internal static readonly Color BtnGreen = new(0.25f, 0.62f, 0.35f);
     internal static readonly Color BtnRed = new(0.78f, 0.26f, 0.26f);
     internal static readonly Color BtnGrey = new(0.35f, 0.32f, 0.4f);
     internal static readonly Color Gold = new(0.96f, 0.78f, 0.26f);
+    internal static readonly Color ExitFace = new(0.93f, 0.88f, 0.8f);
     internal static readonly Color DimColor = new(0.03f, 0.02f, 0.05f, 0.6f);
 
     // Card colours follow the towers: warrior red, archer blue, magician yellow.
     private static readonly Color[] CardColors = [new(0.62f, 0.2f, 0.2f), new(0.2f, 0.35f, 0.7f), new(0.68f, 0.56f, 0.16f)];
     private static readonly string[] CardIcons = ["Icon_Sword", "Icon_Bow", "Icon_Staff"];
 
-    public static GameUIManager Create(int sortingOrder = 10)
+    public static GameUIManager Create(int sortingOrder = BattleSorting.HUD)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -86,7 +87,7 @@ public sealed partial class GameUIManager
         gui.NextEnemyTxt = UI.CreateText("Txt", gui.NextEnemyFlag.transform, "NEXT", 28, new Vector2(50, -28), new Vector2(100, 40));
         foreach (var g in new Graphic[] { gui.NextEnemyImg, gui.NextEnemyTypeIcon }) g.raycastTarget = false;
 
-        gui.ReviveEF = UI.CreateImage("ReviveEF", root, "UI_Ring", new Vector2(720, 490), new Vector2(160, 160), new Color(1, 0.5f, 0.55f, 0.8f)).gameObject;
+        gui.ReviveEF = UI.CreateImage("ReviveEF", root, "UI_Ring", new Vector2(720, 490), new Vector2(100, 100), new Color(1, 0.5f, 0.55f, 0.8f)).gameObject;
         gui.ReviveEF.GetComponent<Image>()!.raycastTarget = false;
         gui.ReviveEF.SetActive(false);
 
@@ -209,9 +210,12 @@ public sealed partial class GameUIManager
         gui.StatusTxt = UI.CreateText("StatusTxt", pauseBox, "", 26, new Vector2(0, -20), new Vector2(820, 440), TextAnchor.UpperLeft);
         gui.StatusTxt.lineSpacing = 1.05f;
         Labeled(pauseBox, "ContinueBtn", "계속하기", new Vector2(-210, -335), gui.OnClickPausePopUp_ContinueBtn, BtnGreen, new Vector2(340, 110));
-        var exit = Labeled(pauseBox, "ExitBtn", "", new Vector2(210, -335), gui.OnClickPausePopUp_ExitGameBtn, BtnRed, new Vector2(340, 110));
+        // A light face: the exit label carries blue words that a red face would swallow.
+        var exit = Labeled(pauseBox, "ExitBtn", "", new Vector2(210, -335), gui.OnClickPausePopUp_ExitGameBtn, ExitFace, new Vector2(340, 110));
         gui.PauseExitTxt = exit.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
+        gui.PauseExitTxt.color = Ink;
         gui.PauseExitTxt.fontSize = 30;
+        OnTop(pause, BattleSorting.POPUP);
         pause.SetActive(false);
 
         var victory = Popup(root, "VictoryPopUp", new Vector2(1100, 700), out var vBox);
@@ -220,8 +224,12 @@ public sealed partial class GameUIManager
         gui.VictoryTitleTxt.color = Gold;
         gui.VictoryContent = RewardGroup(vBox);
         gui.ClaimX2Btn = Labeled(vBox, "ClaimX2Btn", "보상 x2", new Vector2(-300, -260), () => GM._?.OnClickClaimX2AdBtn(), Gold, null);
+        // White on the gold button is hard to read.
+        gui.ClaimX2Btn.transform.Find("Txt")!.gameObject.GetComponent<Text>()!.color = Ink;
         gui.ReplayBtn = Labeled(vBox, "ReplayBtn", "다시하기", new Vector2(0, -260), gui.Retry, BtnBlue, null);
-        Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
+        var vHome = Labeled(vBox, "HomeBtn", "홈으로", new Vector2(300, -260), gui.OnClickVictoryPopUpConfirmBtn, BtnGreen, null);
+        gui.VictoryRow = [gui.ClaimX2Btn, gui.ReplayBtn, vHome];
+        OnTop(victory, BattleSorting.POPUP);
         victory.SetActive(false);
 
         var over = Popup(root, "GameoverPopUp", new Vector2(1100, 700), out var oBox);
@@ -232,6 +240,8 @@ public sealed partial class GameUIManager
         gui.RetryBtn = Labeled(oBox, "RetryBtn", "다시하기", new Vector2(0, -260), gui.OnClickReTryBtn, BtnBlue, null);
         var overHome = Labeled(oBox, "HomeBtn", "나가기", new Vector2(300, -260), gui.OnClickGameoverExitGameBtn, BtnRed, null);
         gui.GameoverExitTxt = overHome.transform.Find("Txt")!.gameObject.GetComponent<Text>()!;
+        gui.GameoverRow = [gui.ReviveBtn, gui.RetryBtn, overHome];
+        OnTop(over, BattleSorting.POPUP);
         over.SetActive(false);
     }
 
@@ -242,6 +252,7 @@ public sealed partial class GameUIManager
         gui.AskTxt = UI.CreateText("Txt", box, "", 36, new Vector2(0, 60), new Vector2(820, 240));
         Labeled(box, "ConfirmBtn", "확인", new Vector2(-180, -150), gui.OnClickAgainAskPopUp_ConfirmBtn, BtnGreen, new Vector2(280, 100));
         Labeled(box, "CloseBtn", "취소", new Vector2(180, -150), gui.OnClickAgainAskPopUp_CloseBtn, BtnGrey, new Vector2(280, 100));
+        OnTop(ask, BattleSorting.ASK);
         ask.SetActive(false);
     }
 
@@ -267,7 +278,7 @@ public sealed partial class GameUIManager
     internal static GameObject Popup(Transform root, string name, Vector2 size, out Transform box)
     {
         var dim = UI.CreateImage(name, root, null, Vector2.Zero, new Vector2(1920, 1080), DimColor);
-        var panel = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, size, PopupBg);
+        var panel = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark_Solid", Vector2.Zero, size, PopupBg);
         panel.type = ImageType.Sliced;
         // Children sit directly under the popup so their paths stay short ("HUD/VictoryPopUp/HomeBtn").
         box = dim.transform;

@@ -121,6 +121,28 @@ public sealed partial class GameUIManager : Component, IMessageService
         }
         ReadKeys();
         UpdateTooltip();
+        if (VictoryPopUp.activeSelf) CenterRow(VictoryRow);
+        if (GameoverPopUp.activeSelf) CenterRow(GameoverRow);
+    }
+
+    public const float RESULT_BTN_STEP = 300f;
+
+    // The buttons of a result popup, left to right; the run hides some (a dungeon has no replay, a used
+    // revive or the taken double reward goes away), and the rest stay centred under the rewards.
+    public GameObject[] VictoryRow = [], GameoverRow = [];
+
+    private static void CenterRow(GameObject[] row)
+    {
+        int shown = 0;
+        foreach (var b in row) if (b.activeSelf) shown++;
+        int i = 0;
+        foreach (var b in row)
+        {
+            if (!b.activeSelf) continue;
+            var rt = (RectTransform)b.transform;
+            rt.anchoredPosition = new Vector2((i - (shown - 1) / 2f) * RESULT_BTN_STEP, rt.anchoredPosition.Y);
+            i++;
+        }
     }
 
     public bool IsUISelected() => engine.EventSystem.IsPointerOverGameObject();

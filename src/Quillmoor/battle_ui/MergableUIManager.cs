@@ -40,7 +40,7 @@ public sealed class MergableUIManager : Component
 
     protected override void Start() => HideItems();
 
-    public static MergableUIManager Create(int sortingOrder = 9)
+    public static MergableUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;

@@ -11,7 +11,7 @@ public sealed partial class TowerStateUIManager
 
     private static readonly string[] StatNames = ["공격력", "공격속도", "사거리", "치명타", "치명타 피해", "슬로우", "스턴"];
 
-    public static TowerStateUIManager Create(int sortingOrder = 9)
+    public static TowerStateUIManager Create(int sortingOrder = BattleSorting.PANELS)
     {
         var canvas = UI.CreateCanvas(ROOT, sortingOrder);
         var root = canvas.transform;
@@ -78,8 +78,8 @@ public sealed partial class TowerStateUIManager
     {
         var dim = UI.CreateImage("SkillInfoPopUp", root, null, Vector2.Zero, new Vector2(1920, 1080), GameUIManager.DimColor);
         ts.SkillInfoPopUp = dim.gameObject;
-        GameUIManager.OnTop(dim.gameObject, 18);
-        var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark", Vector2.Zero, new Vector2(1200, 760), GameUIManager.PopupBg);
+        GameUIManager.OnTop(dim.gameObject, BattleSorting.SKILL_INFO);
+        var box = UI.CreateImage("Box", dim.transform, "UI_Panel_Dark_Solid", Vector2.Zero, new Vector2(1200, 760), GameUIManager.PopupBg);
         box.type = ImageType.Sliced;
         var b = box.transform;
         UI.CreateText("Title", b, "타워 스킬", 48, new Vector2(0, 330), new Vector2(800, 70)).color = GameUIManager.Gold;

@@ -39,9 +39,14 @@ public class ResultPopupTests
         Assert.Equal(0, ActiveEnemies(b));
         Assert.Equal("WAVE 3 / 16", b.Text("HUD/TopBar/WaveTxt"));
 
-        // The one revive is spent: the next game over offers none.
+        // The one revive is spent: the next game over offers none, and the two buttons left stay centred.
         b.Gm.Gameover();
+        b.Step();
         Assert.False(b.Visible("HUD/GameoverPopUp/ReviveBtn"));
+        Assert.Equal(-X("HUD/GameoverPopUp/RetryBtn"), X("HUD/GameoverPopUp/HomeBtn"));
+        Assert.True(X("HUD/GameoverPopUp/RetryBtn") < 0);
+
+        float X(string path) => ((Quillmoor.Platform.UI.RectTransform)b.Engine.Get(path).transform).anchoredPosition.X;
     }
 
     [Fact]

@@ -166,6 +166,8 @@ public class ConsumableTowerStateTests
         var w = b.BuildTower(0, 1, TowerKind.Warrior);
         b.Cmd.OnClickExit();
         b.Tap(0, 1);
+        // The towers' own refreshes reach the same panel.
+        Assert.Same(TowerStateUIManager._, TowerPanel.Find());
         var dmg = TowerStateUIManager._!.DmgTxt;
         string plain = dmg.text;
         var arr = DM._!.InventoryData.InvArr;
