@@ -68,7 +68,7 @@ public sealed partial class GameUIManager
         gui.StartBtnLight.raycastTarget = false;
         gui.StartBtnTxt = UI.CreateText("Txt", gui.StartBtn.transform, START_IDLE_TXT, 38, Vector2.Zero, new Vector2(250, 100));
         gui.StartBtnTxt.color = Color.white;
-        gui.CountdownTxt = UI.CreateText("CountdownTxt", root, "", 72, new Vector2(800, -350), new Vector2(260, 90));
+        gui.CountdownTxt = UI.CreateText("CountdownTxt", root, "", 72, new Vector2(800, -330), new Vector2(260, 90));
         gui.CountdownTxt.color = Gold;
         gui.CountdownTxt.bold = true;
 

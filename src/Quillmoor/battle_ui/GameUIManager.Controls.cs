@@ -143,7 +143,7 @@ public sealed partial class GameUIManager
 
     public void ShowAgainAskMsg(string msg)
     {
-        AskTxt.text = msg;
+        AskTxt.text = PanelText.OnDarkPanel(msg);
         AskPopUp.SetActive(true);
     }
 

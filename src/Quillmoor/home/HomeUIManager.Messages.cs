@@ -73,7 +73,7 @@ public sealed partial class HomeUIManager : IMessageService
         // Alone, the confirm button moves to the middle.
         AskConfirmBtn.anchoredPosition = new Vector2(isActiveNoBtn ? ASK_CONFIRM_X : 0f, AskConfirmBtn.anchoredPosition.Y);
         AskNoBtnTxt.text = noBtnTxt;
-        AskMsgTxt.text = HomeUiKit.OnDarkPanel(msg);
+        AskMsgTxt.text = PanelText.OnDarkPanel(msg);
         AskPopUp.SetActive(true);
     }
 

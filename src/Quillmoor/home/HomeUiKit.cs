@@ -30,11 +30,7 @@ public static class HomeUiKit
 
     public static Vector2 V(float x, float y) => new(x, y);
 
-    // Pure blue cannot be read on the dark panels; messages that ask for blue get the palette's sky blue.
-    public static string OnDarkPanel(string msg) =>
-        msg.Replace("<color=blue>", "<color=" + SKY_HEX + ">", StringComparison.OrdinalIgnoreCase);
-
-    public const string SKY_HEX = "#7aaaf0";
+    public const string SKY_HEX = PanelText.SKY_HEX;
 
     public static RectTransform Node(Transform parent, string name, float x = 0, float y = 0, float w = 100, float h = 100) =>
         UI.Create(name, parent, V(x, y), V(w, h));

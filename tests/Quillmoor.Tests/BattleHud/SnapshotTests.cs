@@ -31,7 +31,7 @@ public class SnapshotTests
     {
         b.Host.Click("HUD/PauseBtn");
         b.Host.Click("HUD/PausePopUp/ExitBtn");
-        Assert.Equal(GameUIManager.MSG_ASK_EXIT, b.Gm.gui.AskTxt.text);
+        Assert.Equal(PanelText.OnDarkPanel(GameUIManager.MSG_ASK_EXIT), b.Gm.gui.AskTxt.text);
         b.Host.Click("HUD/AgainAskPopUp/ConfirmBtn");
         b.Step(2);
         Assert.Equal("Home", b.Engine.Scenes.activeScene.name);
@@ -139,6 +139,8 @@ public class SnapshotTests
         b.Gm.WaveCnt = 3;
         b.Host.Click("HUD/PauseBtn");
         b.Host.Click("HUD/PausePopUp/ExitBtn");
+        // The question's blue line is drawn in a blue that reads on the dark box.
+        Assert.Contains("<color=" + PanelText.SKY_HEX + ">", b.Gm.gui.AskTxt.text);
         b.Host.Click("HUD/AgainAskPopUp/CloseBtn");
         Assert.False(b.Visible("HUD/AgainAskPopUp"));
         Assert.False(b.Visible("HUD/PausePopUp"));
