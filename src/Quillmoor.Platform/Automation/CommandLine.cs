@@ -27,34 +27,12 @@ public static class CommandLine
         bool headless = false, stats = false, help = false, gallery = false;
         int? frames = null;
         double? shotAfter = null;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-
-        for (int i = 0; i < args.Count; i++)
+        var flags = new FlagReader(args);
+        while (flags.MoveNext())
         {
-            string flag = args[i];
-            // Accept --flag=value as well as --flag value.
-            string? inline = null;
-            int eq = flag.IndexOf('=');
-            if (flag.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inline = flag[(eq + 1)..];
-                flag = flag[..eq];
-            }
-            if (!seen.Add(flag)) throw new UsageException($"{flag} is given twice.");
+            string Next(string what) => flags.Value(what);
 
-            string Next(string what)
-            {
-                if (inline != null)
-                {
-                    string v = inline;
-                    inline = null;
-                    return v;
-                }
-                if (i + 1 >= args.Count) throw new UsageException($"{flag} needs {what}.");
-                return args[++i];
-            }
-
-            switch (flag)
+            switch (flags.Flag)
             {
                 case "--data-dir":
                     dataDir = Next("a folder");
@@ -77,9 +55,9 @@ public static class CommandLine
                     if (!TryParseSeconds(v, out double s))
                         throw new UsageException($"--screenshot-after needs a number of seconds of at least 0, not \"{v}\".");
                     shotAfter = s;
-                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    if (!flags.HasFollowing())
                         throw new UsageException("--screenshot-after needs a FILE after the seconds.");
-                    screenshotFile = args[++i];
+                    screenshotFile = flags.TakeFollowing();
                     break;
                 }
                 case "--stats":
@@ -97,9 +75,9 @@ public static class CommandLine
                     help = true;
                     break;
                 default:
-                    throw new UsageException($"Unknown option \"{args[i]}\".");
+                    throw new UsageException($"Unknown option \"{flags.Raw}\".");
             }
-            if (inline != null) throw new UsageException($"{flag} takes no value.");
+            flags.RefuseUnusedValue();
         }
 
         return new LaunchOptions

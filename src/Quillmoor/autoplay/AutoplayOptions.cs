@@ -31,26 +31,11 @@ public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? Data
         int? stage = null, num = null, seeds = null;
         string? dataDir = null;
         bool headless = false;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
+        var flags = new FlagReader(args);
+        while (flags.MoveNext())
         {
-            string flag = args[i];
-            string? inline = null;
-            int eq = flag.IndexOf('=');
-            if (flag.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inline = flag[(eq + 1)..];
-                flag = flag[..eq];
-            }
-            if (!seen.Add(flag)) throw new UsageException($"{flag} is given twice.");
-
-            string Next(string what)
-            {
-                if (inline != null) return inline;
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new UsageException($"{flag} needs {what}.");
-                return args[++i];
-            }
+            string flag = flags.Flag;
+            string Next(string what) => flags.Value(what, refuseFlags: true);
 
             int Number(string what, int min, int max)
             {
@@ -63,10 +48,8 @@ public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? Data
             switch (flag)
             {
                 case "--autoplay":
-                    if (inline != null) throw new UsageException("--autoplay takes no value.");
                     break;
                 case "--headless":
-                    if (inline != null) throw new UsageException("--headless takes no value.");
                     headless = true;
                     break;
                 case "--stage":
@@ -83,8 +66,9 @@ public sealed record AutoplayOptions(int Stage, int Num, int Seeds, string? Data
                     if (dataDir.Length == 0) throw new UsageException("--data-dir needs a folder, not an empty name.");
                     break;
                 default:
-                    throw new UsageException($"\"{args[i]}\" cannot be used with --autoplay.");
+                    throw new UsageException($"\"{flags.Raw}\" cannot be used with --autoplay.");
             }
+            flags.RefuseUnusedValue();
         }
         if (stage == null) throw new UsageException("--autoplay needs --stage S.");
         if (num == null) throw new UsageException("--autoplay needs --num N.");
