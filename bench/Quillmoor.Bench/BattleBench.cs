@@ -107,7 +107,7 @@ public class BattleBench
     }
 
     public string Describe() =>
-        $"enemies on the field {_gm.em.ActiveEnemyCount()} (pool active {_gm.em.Pool.CountActive}, kept {_gm.em.Pool.CountInactive}, objects {_gm.em.enemyObjGroup.childCount}), towers {_gm.tm.GetAllTower().Count}, projectiles in flight {_gm.tm.ActiveMissileCount}, released {_gm.em.KillCnt}, route cells {_gm.pfm.FinalNodeList.Count}";
+        $"enemies on the field {_gm.em.ActiveEnemyCount()} (pool active {_gm.em.Pool.CountActive}, kept {_gm.em.Pool.CountInactive}, objects {_gm.em.enemyObjGroup.childCount}), towers {_gm.tm.GetAllTower().Count}, projectiles in flight {MissileManager._?.MissilePool.CountActive ?? 0}, released {_gm.em.KillCnt}, route cells {_gm.pfm.FinalNodeList.Count}";
 
     public Dictionary<string, int> CountObjects()
     {

@@ -11,7 +11,6 @@ public static class BattlePrefabs
     public const int SORT_TOWER = 12;
     public const int SORT_RANGE = 11;
     public const int SORT_ICON = 13;
-    public const int SORT_MISSILE = 18;
     public const int SORT_HP_BAR = 20;
     public const float ENEMY_RADIUS = 0.3f;
 
@@ -122,17 +121,6 @@ public static class BattlePrefabs
             chara.AddTrigger(trigger, trigger);
         }
         return chara;
-    }
-
-    public static TowerMissile Missile(Transform parent)
-    {
-        var go = new GameObject("Missile", parent) { layer = Enum.Layer.Missile };
-        go.SetActive(false);
-        var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingOrder = SORT_MISSILE;
-        var m = go.AddComponent<TowerMissile>();
-        m.SprRdr = sr;
-        return m;
     }
 
     public static PathIcon PathIcon(Transform parent)

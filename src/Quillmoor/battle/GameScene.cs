@@ -85,13 +85,11 @@ public static class GameScene
         tm.Boards = BoardLooks(engine.Graphics.Library);
         tm.TowerPf = BattlePrefabs.Tower;
         tm.BoardPf = BattlePrefabs.Board;
-        tm.MissilePf = BattlePrefabs.Missile;
         tm.BoardGroup = Group("BoardGroup", tmObj);
         tm.WarriorGroup = Group("WarriorGroup", tmObj);
         tm.ArcherGroup = Group("ArcherGroup", tmObj);
         tm.MagicianGroup = Group("MagicianGroup", tmObj);
         tm.CCTowerGroup = Group("CCTowerGroup", tmObj);
-        tm.MissileGroup = Group("MissileGroup", tmObj);
 
         var emObj = Root("EnemyManager");
         var em = emObj.AddComponent<EnemyManager>();

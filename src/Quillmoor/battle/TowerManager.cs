@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmoor.Platform;
-using Quillmoor.Platform.Pooling;
 
 namespace Quillmoor;
 
@@ -27,17 +26,15 @@ public sealed partial class TowerManager : Component
     // Makes a tower object from its template under the given parent.
     public Func<SettingTowerData, Transform, Tower> TowerPf = null!;
     public Func<string, Transform, Board> BoardPf = null!;
-    public Func<Transform, TowerMissile> MissilePf = null!;
 
     public Transform WarriorGroup = null!, ArcherGroup = null!, MagicianGroup = null!;
-    public Transform CCTowerGroup = null!, BoardGroup = null!, MissileGroup = null!;
+    public Transform CCTowerGroup = null!, BoardGroup = null!;
 
     public readonly int[] TowerCardUgrLvs = new int[3];
     public int CCTowerCnt;
 
     private int _ccTowerMax = CC_TOWER_MAX_START;
     private readonly List<Tower> _kindScratch = new(32);
-    private ObjectPool<TowerMissile> _missiles = null!;
 
     public IReadOnlyList<SettingTowerData> IceTowers => Templates.IceTower;
     public IReadOnlyList<SettingTowerData> StunTowers => Templates.StunTower;
@@ -58,8 +55,6 @@ public sealed partial class TowerManager : Component
     protected override void Awake()
     {
         _ = this;
-        _missiles = new ObjectPool<TowerMissile>(() => MissilePf(MissileGroup), m => m.gameObject.SetActive(true),
-            m => m.gameObject.SetActive(false), m => GameObject.Destroy(m.gameObject), collectionCheck: true, 10, 100);
     }
 
     protected override void OnDestroy()
@@ -229,10 +224,4 @@ public sealed partial class TowerManager : Component
                 b.gameObject.GetComponent<Board>()?.Tower?.trc.ShowRange(false);
         foreach (var c in CCTowerGroup.children) c.gameObject.GetComponent<Tower>()?.trc.ShowRange(false);
     }
-
-    public void LaunchMissile(Tower tower, Enemy target) => _missiles.Get().Launch(tower, target);
-
-    public void ReleaseMissile(TowerMissile m) => _missiles.Release(m);
-
-    public int ActiveMissileCount => _missiles.CountActive;
 }

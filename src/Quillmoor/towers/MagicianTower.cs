@@ -48,12 +48,6 @@ public class MagicianTower : Tower
 
     public override void Upgrade() => UpgradeCardEntry();
 
-    protected override void LaunchMissile(Enemy target)
-    {
-        if (MissileManager._ is { } mm) mm.CreateMissile().Init(this, 0);
-        else base.LaunchMissile(target);
-    }
-
     protected override void AfterShoot()
     {
         if (Lv >= 4 && !IsMagicCircleOneTime) Skill2_MagicCircle();

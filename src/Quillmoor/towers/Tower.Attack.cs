@@ -56,13 +56,12 @@ public abstract partial class Tower
     {
         var target = trc.CurTarget;
         if (target == null) return;
-        LaunchMissile(target);
+        // The shot comes from the missile pool and flies at the tower's current target.
+        MissileManager._?.CreateMissile().Init(this, 0);
         if (Kind == TowerKind.Magician) SM._?.SfxPlay(MagicSfxOf(Lv));
         else if (Kind == TowerKind.Archer) SM._?.SfxPlay(SM.SFX.ArrowSFX);
         AfterShoot();
     }
-
-    protected virtual void LaunchMissile(Enemy target) => GM._?.tm.LaunchMissile(this, target);
 
     public static SM.SFX MagicSfxOf(int lv) => lv switch
     {
