@@ -31,29 +31,9 @@ public class BattleBench
     [GlobalSetup]
     public void Setup()
     {
-        var root = ContentPaths.Find();
         var log = new RecordingLog();
-        var services = new EngineServices
-        {
-            Clock = new FixedUtcClock(new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc)),
-            Random = new SeededRandom(7),
-            Prefs = new InMemoryPreferenceStore(),
-            Files = new InMemoryDataFolder(),
-            Audio = new SilentAudioBackend(),
-            Web = new HttpWebClient(),
-            Shell = new RecordingShell(),
-            Log = log,
-        };
-        _app = GameApp.Boot(services, root, firstScene: null);
+        _app = BenchBattle.Open(Config.Stage.STG_INFINITE_DUNGEON, log, Dt);
         _engine = _app.Engine;
-        if (DM._ == null) new GameObject("DM").AddComponent<DM>();
-        var db = DM._!.DB!;
-        db.TutorialDB.IsActiveGameStart = false;
-        db.TutorialDB.IsActiveEnemyInfo = false;
-        DM._.SelectedStage = Config.Stage.STG_INFINITE_DUNGEON;
-        DM._.SelectedStageNum = Enum.StageNum.Stage_1;
-        _engine.Scenes.LoadSceneNow(GameScene.NAME);
-        _engine.Step(Dt);
 
         _gm = GM._!;
         BuildMaze(_gm);

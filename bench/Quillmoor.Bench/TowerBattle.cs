@@ -12,26 +12,7 @@ public sealed class TowerBattle : IDisposable
 
     public TowerBattle(float speed)
     {
-        string root = ContentPaths.Find();
-        var services = new EngineServices
-        {
-            Clock = new FixedUtcClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Utc)),
-            Random = new SeededRandom(7),
-            Prefs = new InMemoryPreferenceStore(),
-            Files = new InMemoryDataFolder(),
-            Audio = new SilentAudioBackend(),
-            Web = new HttpWebClient(),
-            Shell = new RecordingShell(),
-            Log = Log,
-        };
-        _app = GameApp.Boot(services, root, null);
-        if (DM._ == null) new GameObject("DM").AddComponent<DM>();
-        DM._!.DB!.TutorialDB.IsActiveGameStart = false;
-        DM._.DB.TutorialDB.IsActiveEnemyInfo = false;
-        DM._.SelectedStage = 0;
-        DM._.SelectedStageNum = Quillmoor.Enum.StageNum.Stage_1;
-        Engine.Scenes.LoadSceneNow(GameScene.NAME);
-        Engine.Step(TowerBattleBench.Dt);
+        _app = BenchBattle.Open(0, Log, TowerBattleBench.Dt);
 
         var gm = GM._!;
         gm.tmc.WallTileMap.ClearAllTiles();
